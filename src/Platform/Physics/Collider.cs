@@ -1,0 +1,6 @@
+namespace Platform;
+
+/// <summary>A collision shape on an object.</summary>
+public abstract class Collider : Component
+{
+}
