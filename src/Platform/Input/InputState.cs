@@ -71,15 +71,30 @@ public sealed class InputState
         Array.Clear(_buttonReleased);
         ScrollDelta = 0f;
         _lastFramePointer = PointerPosition;
+        // An event that would undo an edge of this frame waits for the next one, and so does every
+        // later event of the same key or button, so their order is kept.
         var count = _events.Count;
+        var blockedKeys = new HashSet<Key>();
+        var blockedButtons = 0;
         for (var i = 0; i < count; i++)
         {
-            var e = _events.Peek();
-            if (WouldUndoEdge(e))
+            var e = _events.Dequeue();
+            var blocked = e.Kind is InputEventKind.KeyDown or InputEventKind.KeyUp
+                ? blockedKeys.Contains(e.Key)
+                : (blockedButtons & (1 << (e.Kind == InputEventKind.Move ? 0 : e.Button))) != 0;
+            if (blocked || WouldUndoEdge(e))
             {
-                break;
+                if (e.Kind is InputEventKind.KeyDown or InputEventKind.KeyUp)
+                {
+                    blockedKeys.Add(e.Key);
+                }
+                else if (e.Kind != InputEventKind.Scroll)
+                {
+                    blockedButtons |= 1 << (e.Kind == InputEventKind.Move ? 0 : e.Button);
+                }
+                _events.Enqueue(e);
+                continue;
             }
-            _events.Dequeue();
             Apply(e);
         }
         PointerPosition = _pendingPointer;

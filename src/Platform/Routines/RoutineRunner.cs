@@ -13,7 +13,7 @@ internal sealed class RoutineRunner(Engine engine)
     public Routine Start(Component owner, IEnumerator body)
     {
         ArgumentNullException.ThrowIfNull(body);
-        var routine = new Routine(owner, body) { StartedFrame = engine.Time.FrameCount };
+        var routine = new Routine(owner, body) { StartedFrame = engine.InFrame ? engine.Time.FrameCount : -1 };
         if (!owner.IsAlive || !owner.GameObject.ActiveInHierarchy)
         {
             Log.Error($"Cannot start a routine on {owner}: its object is inactive or destroyed.");
