@@ -1,0 +1,80 @@
+using System.Globalization;
+
+namespace Playtest;
+
+/// <summary>Command-line options of the playtest tool.</summary>
+internal sealed class PlaytestOptions
+{
+    public const string Usage = """
+        Usage: Playtest [--headless] [--scene NAME] [--frames N] [--data-dir DIR] [--seed N]
+                        [--screenshot FILE] [--report FILE]
+          --headless         no window, renderer or audio; a fixed 60 Hz clock
+          --scene NAME       scene to load (default: where the game starts)
+          --frames N         frames to run (default 300)
+          --data-dir DIR     persistent data directory (default: a new temporary folder)
+          --seed N           seed of the random source (default 1)
+          --screenshot FILE  PNG of the last frame (windowed runs only)
+          --report FILE      JSON report written at exit
+        """;
+
+    public bool Headless { get; private set; }
+
+    public string? Scene { get; private set; }
+
+    public int Frames { get; private set; } = 300;
+
+    public string? DataDirectory { get; private set; }
+
+    public int Seed { get; private set; } = 1;
+
+    public string? Screenshot { get; private set; }
+
+    public string? Report { get; private set; }
+
+    /// <summary>The options, or null with <paramref name="error"/> set when the arguments are wrong.</summary>
+    public static PlaytestOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var options = new PlaytestOptions();
+        error = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            if (arg == "--headless")
+            {
+                options.Headless = true;
+                continue;
+            }
+            if (i + 1 >= args.Count)
+            {
+                error = $"{arg} needs a value or is unknown.";
+                return null;
+            }
+            var value = args[++i];
+            switch (arg)
+            {
+                case "--scene":
+                    options.Scene = value;
+                    break;
+                case "--frames" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0:
+                    options.Frames = frames;
+                    break;
+                case "--data-dir":
+                    options.DataDirectory = value;
+                    break;
+                case "--seed" when int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed):
+                    options.Seed = seed;
+                    break;
+                case "--screenshot":
+                    options.Screenshot = value;
+                    break;
+                case "--report":
+                    options.Report = value;
+                    break;
+                default:
+                    error = $"Unknown option or bad value: {arg} {value}";
+                    return null;
+            }
+        }
+        return options;
+    }
+}
