@@ -15,6 +15,7 @@ public sealed class InputState
     private readonly HashSet<Key> _held = [];
     private readonly HashSet<Key> _pressed = [];
     private readonly HashSet<Key> _released = [];
+    private readonly HashSet<Key> _blockedKeys = [];
     private readonly bool[] _buttonHeld = new bool[ButtonCount];
     private readonly bool[] _buttonPressed = new bool[ButtonCount];
     private readonly bool[] _buttonReleased = new bool[ButtonCount];
@@ -74,7 +75,8 @@ public sealed class InputState
         // An event that would undo an edge of this frame waits for the next one, and so does every
         // later event of the same key or button, so their order is kept.
         var count = _events.Count;
-        var blockedKeys = new HashSet<Key>();
+        var blockedKeys = _blockedKeys;
+        blockedKeys.Clear();
         var blockedButtons = 0;
         for (var i = 0; i < count; i++)
         {
