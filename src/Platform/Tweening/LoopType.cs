@@ -1,0 +1,15 @@
+namespace Platform;
+
+/// <summary>What a looping tween does at the end of each loop.</summary>
+public enum LoopType
+{
+    /// <summary>Jumps back to the start and plays again.</summary>
+    Restart,
+
+    /// <summary>Plays backwards to the start, then forwards again.</summary>
+    Yoyo,
+
+    /// <summary>Plays again from where the last loop ended, so the change adds up (value tweens only;
+    /// a sequence restarts instead).</summary>
+    Incremental,
+}
