@@ -1,1 +1,30 @@
-Console.WriteLine("Gangland Marksman");
+using Game;
+using Platform;
+using Platform.Raylib;
+using Sniper;
+
+var options = LaunchOptions.Parse(args, out var error);
+if (options == null)
+{
+    Console.Error.WriteLine(error);
+    Console.Error.WriteLine(LaunchOptions.Usage);
+    return 2;
+}
+
+var engine = new Engine(new EngineOptions { DataDirectory = options.DataDirectory });
+if (engine.Paths.Ensure(engine.Logger))
+{
+    engine.Logger.OpenFile(Path.Combine(engine.Paths.LogDirectory, "game.log"));
+}
+engine.Logger.Write(LogLevel.Info, $"Gangland Marksman starting; data in {engine.Paths.PersistentDataPath}.");
+GameContent.Install(engine);
+
+using var audio = new RaylibAudio();
+if (!audio.IsReady)
+{
+    engine.Logger.Write(LogLevel.Info, "No sound device: running silent.");
+}
+var window = new RaylibWindow();
+using var host = new GameHost(engine, new RealClock(), window, new RaylibRenderer(window));
+engine.Scenes.LoadScene(GameContent.StartScene);
+return GameLoop.Run(host);

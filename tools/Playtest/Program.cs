@@ -1,1 +1,62 @@
-Console.WriteLine("playtest");
+using Game;
+using Platform;
+using Platform.Raylib;
+using Playtest;
+
+var options = PlaytestOptions.Parse(args, out var error);
+if (options == null)
+{
+    Console.Error.WriteLine(error);
+    Console.Error.WriteLine(PlaytestOptions.Usage);
+    return 2;
+}
+
+var dataDirectory = options.DataDirectory ?? Path.Combine(Path.GetTempPath(), $"gangland-playtest-{Environment.ProcessId}");
+var engine = new Engine(new EngineOptions { Seed = options.Seed, DataDirectory = dataDirectory });
+engine.Paths.Ensure(engine.Logger);
+engine.Logger.OpenFile(Path.Combine(engine.Paths.LogDirectory, "playtest.log"));
+GameContent.Install(engine);
+
+GameHost host;
+if (options.Headless)
+{
+    host = new GameHost(engine, new ManualClock());
+}
+else
+{
+    var window = new RaylibWindow(1280, 720, "Gangland Marksman (playtest)");
+    host = new GameHost(engine, new RealClock(), window, new RaylibRenderer(window));
+}
+
+using (host)
+{
+    host.RecordTimings = true;
+    var scene = options.Scene ?? GameContent.StartScene;
+    var load = engine.Scenes.LoadScene(scene);
+    if (load.Failed)
+    {
+        Console.Error.WriteLine($"Scene '{scene}' could not be loaded.");
+    }
+    host.RunFrames(options.Frames);
+
+    if (options.Screenshot != null)
+    {
+        if (host.Renderer == null)
+        {
+            engine.Logger.Write(LogLevel.Warning, "--screenshot needs a window; none written in a headless run.");
+        }
+        else if (!host.Renderer.SaveScreenshot(options.Screenshot))
+        {
+            engine.Logger.Write(LogLevel.Error, $"Screenshot {options.Screenshot} could not be written.");
+        }
+    }
+
+    var report = PlaytestReport.From(host);
+    if (options.Report != null)
+    {
+        report.Write(options.Report);
+    }
+    Console.WriteLine($"Playtest: scene '{report.ActiveScene}', {report.Frames} frames, {report.Errors} errors, " +
+        $"simulation median {report.Simulation.Median} ms, p99 {report.Simulation.P99} ms");
+    return load.Failed ? 1 : 0;
+}

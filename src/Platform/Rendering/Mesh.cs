@@ -28,7 +28,25 @@ public sealed class Mesh
 
     public int TriangleCount => Indices.Length / 3;
 
+    public int VertexCount => Vertices.Length;
+
     public Bounds Bounds { get; private set; }
+
+    /// <summary>An independent copy of the data, for an object that edits its own mesh.</summary>
+    public Mesh Clone()
+    {
+        var copy = new Mesh
+        {
+            Name = Name,
+            Vertices = (Vector3[])Vertices.Clone(),
+            Normals = (Vector3[])Normals.Clone(),
+            Colors = (Color[])Colors.Clone(),
+            Uvs = (Vector2[])Uvs.Clone(),
+            Indices = (int[])Indices.Clone(),
+        };
+        copy.MarkChanged();
+        return copy;
+    }
 
     /// <summary>Recomputes the bounds and bumps the version.</summary>
     public void MarkChanged()
