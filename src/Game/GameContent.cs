@@ -8,5 +8,13 @@ public static class GameContent
     /// <summary>The scene the game starts in.</summary>
     public const string StartScene = Demo.DemoScene.Name;
 
-    public static void Install(Engine engine) => Demo.DemoScene.Register(engine);
+    /// <summary>Scene and template files, copied beside the executable at build time.</summary>
+    public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "Content");
+
+    public static void Install(Engine engine)
+    {
+        SceneFileTypes.RegisterAssembly(typeof(GameContent).Assembly);
+        ContentFiles.Install(engine, ContentRoot);
+        Demo.DemoScene.Register(engine);
+    }
 }
