@@ -15,6 +15,10 @@ public static class GameContent
     {
         SceneFileTypes.RegisterAssembly(typeof(GameContent).Assembly);
         ContentFiles.Install(engine, ContentRoot);
+        Kits.ArtKit.Install(engine);
+        Kits.SoundKit.Install(engine);
+        Kits.EffectsKit.Install(engine);
+        Kits.UiKit.Install(engine);
         Demo.DemoScene.Register(engine);
     }
 }
