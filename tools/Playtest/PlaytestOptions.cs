@@ -7,7 +7,7 @@ internal sealed class PlaytestOptions
 {
     public const string Usage = """
         Usage: Playtest [--headless] [--scene NAME] [--frames N] [--data-dir DIR] [--seed N]
-                        [--screenshot FILE] [--report FILE]
+                        [--screenshot FILE] [--report FILE] [--input FILE]
           --headless         no window, renderer or audio; a fixed 60 Hz clock
           --scene NAME       scene to load (default: where the game starts)
           --frames N         frames to run (default 300)
@@ -15,6 +15,8 @@ internal sealed class PlaytestOptions
           --seed N           seed of the random source (default 1)
           --screenshot FILE  PNG of the last frame (windowed runs only)
           --report FILE      JSON report written at exit
+          --input FILE       timed pointer and key events fed as a player's (see InputScript):
+                             one a line, "f120 down 640 360", "2.5s up 50% 50%", "f200 press Space"
         """;
 
     public bool Headless { get; private set; }
@@ -30,6 +32,8 @@ internal sealed class PlaytestOptions
     public string? Screenshot { get; private set; }
 
     public string? Report { get; private set; }
+
+    public string? InputScript { get; private set; }
 
     /// <summary>The options, or null with <paramref name="error"/> set when the arguments are wrong.</summary>
     public static PlaytestOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -69,6 +73,9 @@ internal sealed class PlaytestOptions
                     break;
                 case "--report":
                     options.Report = value;
+                    break;
+                case "--input":
+                    options.InputScript = value;
                     break;
                 default:
                     error = $"Unknown option or bad value: {arg} {value}";

@@ -11,6 +11,23 @@ if (options == null)
     return 2;
 }
 
+InputScript? script = null;
+if (options.InputScript != null)
+{
+    if (!File.Exists(options.InputScript))
+    {
+        Console.Error.WriteLine($"Input script {options.InputScript} not found.");
+        return 2;
+    }
+    script = InputScript.Parse(File.ReadAllText(options.InputScript), out var scriptErrors);
+    if (scriptErrors.Count > 0)
+    {
+        Console.Error.WriteLine($"Input script {options.InputScript}:");
+        scriptErrors.ForEach(e => Console.Error.WriteLine("  " + e));
+        return 2;
+    }
+}
+
 var dataDirectory = options.DataDirectory ?? Path.Combine(Path.GetTempPath(), $"gangland-playtest-{Environment.ProcessId}");
 var engine = new Engine(new EngineOptions { Seed = options.Seed, DataDirectory = dataDirectory });
 engine.Paths.Ensure(engine.Logger);
@@ -37,7 +54,11 @@ using (host)
     {
         Console.Error.WriteLine($"Scene '{scene}' could not be loaded.");
     }
-    host.RunFrames(options.Frames);
+    for (var frame = 0; frame < options.Frames && host.IsRunning; frame++)
+    {
+        script?.Feed(engine.Input, frame, engine.Time.UnscaledElapsed, engine.Screen.Width, engine.Screen.Height);
+        host.RunFrame();
+    }
 
     if (options.Screenshot != null)
     {
