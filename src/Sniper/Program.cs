@@ -25,6 +25,9 @@ if (!audio.IsReady)
     engine.Logger.Write(LogLevel.Info, "No sound device: running silent.");
 }
 var window = new RaylibWindow();
-using var host = new GameHost(engine, new RealClock(), window, new RaylibRenderer(window));
+var renderer = new RaylibRenderer(window);
+// The UI goes last so it draws over every other overlay.
+renderer.Overlays.Add(new UiOverlay(engine));
+using var host = new GameHost(engine, new RealClock(), window, renderer);
 engine.Scenes.LoadScene(GameContent.StartScene);
 return GameLoop.Run(host);

@@ -42,7 +42,9 @@ if (options.Headless)
 else
 {
     var window = new RaylibWindow(1280, 720, "Gangland Marksman (playtest)");
-    host = new GameHost(engine, new RealClock(), window, new RaylibRenderer(window));
+    var renderer = new RaylibRenderer(window);
+    renderer.Overlays.Add(new UiOverlay(engine));
+    host = new GameHost(engine, new RealClock(), window, renderer);
 }
 
 using (host)

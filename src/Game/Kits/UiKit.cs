@@ -1,9 +1,16 @@
+using Game.Kits.Ui;
 using Platform;
 
 namespace Game.Kits;
 
-/// <summary>Registers this kit's templates and assets with an engine.</summary>
+/// <summary>Registers the interface kit with an engine: its sprites ("sprite/UI/...") and templates
+/// ("prefab/UI/...").</summary>
 public static class UiKit
 {
-    public static void Install(Engine engine) => ArgumentNullException.ThrowIfNull(engine);
+    public static void Install(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        UiSprites.Register(engine.Resources);
+        UiTemplates.Register(engine.Resources);
+    }
 }

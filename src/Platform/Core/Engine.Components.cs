@@ -38,7 +38,7 @@ public sealed partial class Engine
             {
                 _lateUpdaters.Add(component);
             }
-            Guard(component.Awake, $"Awake of {component}");
+            Guard(component.Awake, "Awake", component);
             if (!component.IsAlive || !component.GameObject.ActiveInHierarchy)
             {
                 return;
@@ -47,7 +47,7 @@ public sealed partial class Engine
         if (component.Enabled && !component.WasEnabledCalled && component.IsAlive)
         {
             component.WasEnabledCalled = true;
-            Guard(component.OnEnable, $"OnEnable of {component}");
+            Guard(component.OnEnable, "OnEnable", component);
         }
         if (component.Stage == ComponentStage.Awake && component.Enabled)
         {
@@ -60,7 +60,7 @@ public sealed partial class Engine
         if (component.WasEnabledCalled)
         {
             component.WasEnabledCalled = false;
-            Guard(component.OnDisable, $"OnDisable of {component}");
+            Guard(component.OnDisable, "OnDisable", component);
         }
         if (stopRoutines)
         {
@@ -93,7 +93,7 @@ public sealed partial class Engine
             if (component.Stage == ComponentStage.Awake && component.IsActiveAndEnabled)
             {
                 component.Stage = ComponentStage.Started;
-                Guard(component.Start, $"Start of {component}");
+                Guard(component.Start, "Start", component);
             }
         }
         _pendingStart.Clear();
@@ -250,7 +250,7 @@ public sealed partial class Engine
         RoutineRunner.StopAll(component);
         if (awoken)
         {
-            Guard(component.OnDestroy, $"OnDestroy of {component}");
+            Guard(component.OnDestroy, "OnDestroy", component);
         }
         component.Stage = ComponentStage.Destroyed;
     }

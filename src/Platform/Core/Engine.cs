@@ -102,7 +102,7 @@ public sealed partial class Engine : IDisposable
             Input.BeginFrame();
             while (_mainThreadQueue.TryDequeue(out var action))
             {
-                Guard(action, "Posted action");
+                Guard(action, "Posted action", null);
             }
             RunStarts();
             var steps = Time.TakeFixedSteps();
@@ -113,15 +113,9 @@ public sealed partial class Engine : IDisposable
             RunUpdates(UpdateKind.Frame);
             Routines.Resume(afterFixedStep: false);
             Tweens.Update(Time.FrameDeltaTime, Time.UnscaledDeltaTime);
-            foreach (var system in _systems)
-            {
-                Guard(() => system.Update(Time.FrameDeltaTime), system.GetType().Name);
-            }
+            RunSystems(SystemStage.Update, Time.FrameDeltaTime);
             RunUpdates(UpdateKind.Late);
-            foreach (var system in _systems)
-            {
-                Guard(() => system.LateUpdate(Time.FrameDeltaTime), system.GetType().Name);
-            }
+            RunSystems(SystemStage.LateUpdate, Time.FrameDeltaTime);
             ProcessDestroys();
             Scenes.Advance();
             Time.EndFrame();
@@ -139,10 +133,7 @@ public sealed partial class Engine : IDisposable
         try
         {
             RunUpdates(UpdateKind.Fixed);
-            foreach (var system in _systems)
-            {
-                Guard(() => system.FixedStep(Time.FixedDeltaTime), system.GetType().Name);
-            }
+            RunSystems(SystemStage.FixedStep, Time.FixedDeltaTime);
             Physics.Step(Time.FixedDeltaTime);
             Time.AdvanceFixed();
             Routines.Resume(afterFixedStep: true);
@@ -153,7 +144,43 @@ public sealed partial class Engine : IDisposable
         }
     }
 
-    internal void Guard(Action action, string context)
+    private enum SystemStage
+    {
+        FixedStep,
+        Update,
+        LateUpdate,
+    }
+
+    // Indexed, so a system attached while the loop runs simply joins at the end; no closures, so no garbage.
+    private void RunSystems(SystemStage stage, float deltaTime)
+    {
+        for (var i = 0; i < _systems.Count; i++)
+        {
+            var system = _systems[i];
+            try
+            {
+                switch (stage)
+                {
+                    case SystemStage.FixedStep:
+                        system.FixedStep(deltaTime);
+                        break;
+                    case SystemStage.Update:
+                        system.Update(deltaTime);
+                        break;
+                    default:
+                        system.LateUpdate(deltaTime);
+                        break;
+                }
+            }
+            catch (Exception e)
+            {
+                Logger.Write(LogLevel.Error, $"{system.GetType().Name} {stage} failed: {e}");
+            }
+        }
+    }
+
+    // The message is built only on failure: lifecycle calls are frequent.
+    internal void Guard(Action action, string stage, object? subject)
     {
         try
         {
@@ -161,7 +188,7 @@ public sealed partial class Engine : IDisposable
         }
         catch (Exception e)
         {
-            Logger.Write(LogLevel.Error, $"{context} failed: {e}");
+            Logger.Write(LogLevel.Error, subject == null ? $"{stage} failed: {e}" : $"{stage} of {subject} failed: {e}");
         }
     }
 

@@ -77,6 +77,9 @@ public sealed partial class PhysicsWorld : IDisposable
 
     public int ColliderCount => _colliders.Count;
 
+    /// <summary>The active colliders, for the navigation grid's obstacle scan.</summary>
+    internal List<Collider> Colliders => _colliders;
+
     public int RigidbodyCount => _rigidbodies.Count;
 
     internal void Step(float deltaTime)
