@@ -25,6 +25,11 @@ public sealed partial class PhysicsWorld
             return;
         }
         _ignoredPairs.Add(key);
+        // A collider without a shape yet has no contacts to drop (and a sync per pair is costly).
+        if (first.Shape == null || second.Shape == null)
+        {
+            return;
+        }
         SyncTransforms();
         if (first.Shape != null && second.Shape != null)
         {
