@@ -19,11 +19,7 @@ if (engine.Paths.Ensure(engine.Logger))
 engine.Logger.Write(LogLevel.Info, $"Gangland Marksman starting; data in {engine.Paths.PersistentDataPath}.");
 GameContent.Install(engine);
 
-using var audio = new RaylibAudio();
-if (!audio.IsReady)
-{
-    engine.Logger.Write(LogLevel.Info, "No sound device: running silent.");
-}
+using var audio = RaylibAudio.Attach(engine);
 var window = new RaylibWindow();
 var renderer = new RaylibRenderer(window);
 // The UI goes last so it draws over every other overlay.

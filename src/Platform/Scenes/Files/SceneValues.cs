@@ -26,6 +26,7 @@ public static class SceneValues
         Register(typeof(Quaternion), (json, _, _) => ReadRotation(json));
         Register(typeof(Color), (json, _, _) => ReadColor(json));
         RegisterResourceType(typeof(TextAsset));
+        RegisterResourceType(typeof(AudioClip));
         RegisterResourceType(typeof(Sprite));
     }
 
