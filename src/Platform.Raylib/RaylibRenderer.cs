@@ -20,6 +20,7 @@ public sealed partial class RaylibRenderer : IRenderer
     private readonly LitPass _lit = new();
     private readonly SkyPass _sky = new();
     private readonly ShadowMap _shadow = new(ShadowMapSize);
+    private readonly ParticlePass _particles = new();
     private readonly List<Camera> _cameras = [];
     private readonly List<DrawItem> _opaque = [];
     private readonly List<DrawItem> _blended = [];
@@ -223,6 +224,7 @@ public sealed partial class RaylibRenderer : IRenderer
             }
             Rlgl.EnableDepthMask();
         }
+        DrawCalls += _particles.Draw(camera, world, frustum);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
     }
@@ -273,5 +275,10 @@ public sealed partial class RaylibRenderer : IRenderer
         _lit.Dispose();
         _sky.Dispose();
         _shadow.Dispose();
+        _particles.Dispose();
+        foreach (var overlay in Overlays.OfType<IDisposable>())
+        {
+            overlay.Dispose();
+        }
     }
 }
