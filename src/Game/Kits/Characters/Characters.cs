@@ -1,0 +1,23 @@
+using Game.Kits.People;
+using Platform;
+
+namespace Game.Kits;
+
+/// <summary>
+/// The people of the art kit: registers every character template of <see cref="CharacterCatalog"/>
+/// (built on first use, then shared by its instances), the hero's rifles and the animator
+/// controllers under "animator/...".
+/// </summary>
+public static class Characters
+{
+    public static void Install(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        foreach (var spec in CharacterCatalog.All)
+        {
+            engine.Resources.RegisterFactory(CharacterCatalog.PathOf(spec), () => CharacterAssembler.Build(spec, PeopleControllers.For(engine, spec), engine.Resources));
+        }
+        HeroRifles.Register(engine);
+        PeopleControllers.Register(engine);
+    }
+}
