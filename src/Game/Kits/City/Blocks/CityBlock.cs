@@ -1,4 +1,3 @@
-using System.Numerics;
 using Platform;
 
 namespace Game.Kits.Streets;
@@ -15,12 +14,6 @@ public sealed class CityBlock : Component
 {
     public const string LitWindowsName = "windows_lit";
     public const string ShadowName = "shadow";
-
-    // The zoom at which farDistance holds: the street cameras' unscoped field of view.
-    private const float ReferenceFieldOfView = 50f;
-
-    // Switching back is a little nearer than switching out, so a block at the edge does not flicker.
-    private const float Hysteresis = 0.93f;
 
     public float width = 9f;
     public float depth = 12f;
@@ -48,11 +41,18 @@ public sealed class CityBlock : Component
     private GameObject? _litWindows;
     private Mesh? _near;
     private Mesh? _far;
-    private Vector3 _center;
+    private Bounds _walls;
     private bool _showingFar;
 
     /// <summary>True while the lighter mesh is drawn.</summary>
     public bool ShowingFar => _showingFar;
+
+    /// <summary>The detailed and the lighter mesh, once built.</summary>
+    internal (Mesh Near, Mesh Far)? Meshes => _near != null && _far != null ? (_near, _far) : null;
+
+    /// <summary>Set when a batcher draws this block as part of a larger mesh: the block stops
+    /// choosing its own mesh.</summary>
+    internal bool Batched { get; set; }
 
     protected override void Awake()
     {
@@ -66,7 +66,7 @@ public sealed class CityBlock : Component
         _near = meshes.Surfaces;
         _far = meshes.FarSurfaces;
         _showingFar = false;
-        _center = meshes.WallCenter;
+        _walls = new Bounds(meshes.WallCenter, meshes.WallSize);
         CityMeshes.Show(CityMeshes.Child(Transform, ShadowName), meshes.Shadow, materials.Scenery).ShadowCastingMode = ShadowCastingMode.ShadowsOnly;
         var lit = CityMeshes.Child(Transform, LitWindowsName);
         lit.SetActive(false);
@@ -100,18 +100,11 @@ public sealed class CityBlock : Component
 
     protected override void LateUpdate()
     {
-        if (_filter == null || _near == null || _far == null)
+        if (_filter == null || _near == null || _far == null || Batched)
         {
             return;
         }
-        var camera = Camera.Main;
-        var far = false;
-        if (camera != null && farDistance > 0f)
-        {
-            var zoom = MathF.Tan(camera.FieldOfView * 0.5f * Rotations.Deg2Rad) / MathF.Tan(ReferenceFieldOfView * 0.5f * Rotations.Deg2Rad);
-            var reach = farDistance * (_showingFar ? Hysteresis : 1f);
-            far = Vector3.Distance(camera.Transform.Position, Transform.TransformPoint(_center)) * zoom > reach;
-        }
+        var far = DistanceLod.ShowFar(Camera.Main, _walls.Transformed(Transform.LocalToWorld), farDistance, _showingFar);
         if (far != _showingFar)
         {
             _showingFar = far;
