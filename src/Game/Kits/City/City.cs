@@ -10,7 +10,6 @@ namespace Game.Kits;
 public static class City
 {
     public const string PropsFolder = "prefab/Props/";
-    public const string CarsFolder = "prefab/Cars/";
 
     public static void Install(Engine engine)
     {

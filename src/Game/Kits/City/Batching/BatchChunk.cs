@@ -10,9 +10,6 @@ internal sealed class BatchChunk(Bounds bounds, IReadOnlyList<(MeshFilter Filter
 
     public bool ShowingFar { get; private set; }
 
-    /// <summary>The objects the chunk made (drawn surfaces, shadows, night glows).</summary>
-    public IReadOnlyList<GameObject> Objects => all;
-
     public void ShowFar(bool far)
     {
         if (far == ShowingFar)

@@ -9,6 +9,11 @@ namespace Game.Kits.Streets;
 /// </summary>
 internal sealed class BatchCollector(CityMaterials materials, float chunkLength)
 {
+    // Things lower than this are left out of the lighter meshes.
+    private const float SmallProp = 2f;
+
+    private static readonly Mesh _nothing = new() { Name = "nothing" };
+
     private readonly Dictionary<(int Side, int Slot), Parts> _chunks = [];
 
     public void Collect(Transform root)
@@ -23,11 +28,12 @@ internal sealed class BatchCollector(CityMaterials materials, float chunkLength)
         }
     }
 
-    public IEnumerable<BatchChunk> Build(Transform batcher, CityMaterials cityMaterials)
+    /// <summary>The merged stretches, named after <paramref name="prefix"/>.</summary>
+    public IEnumerable<BatchChunk> Build(string prefix)
     {
         foreach (var ((side, slot), parts) in _chunks)
         {
-            var name = $"{batcher.GameObject.Name} {side} {slot}";
+            var name = $"{prefix} {side} {slot}";
             var all = new List<GameObject>();
             var surfaces = new List<(MeshFilter, Mesh, Mesh)>();
             var bounds = default(Bounds);
@@ -37,7 +43,7 @@ internal sealed class BatchCollector(CityMaterials materials, float chunkLength)
             {
                 var nearMesh = MeshBuilder.Merge(near, $"{name} surfaces {group}");
                 var farMesh = MeshBuilder.Merge(far, $"{name} surfaces {group} far");
-                var obj = Make($"{name} surfaces {group++}", nearMesh, cityMaterials.Scenery, ShadowCastingMode.Off, receive: true);
+                var obj = Make($"{name} surfaces {group++}", nearMesh, materials.Scenery, ShadowCastingMode.Off, receive: true);
                 surfaces.Add((obj.GetComponent<MeshFilter>()!, nearMesh, farMesh));
                 all.Add(obj);
                 bounds = hasBounds ? bounds.Encapsulate(nearMesh.Bounds) : nearMesh.Bounds;
@@ -45,15 +51,15 @@ internal sealed class BatchCollector(CityMaterials materials, float chunkLength)
             }
             foreach (var (near, _) in Groups(parts.Shadow, parts.Shadow))
             {
-                all.Add(Make($"{name} shadow", MeshBuilder.Merge(near, $"{name} shadow"), cityMaterials.Scenery, ShadowCastingMode.ShadowsOnly, receive: false));
+                all.Add(Make($"{name} shadow", MeshBuilder.Merge(near, $"{name} shadow"), materials.Scenery, ShadowCastingMode.ShadowsOnly, receive: false));
             }
             var night = new List<GameObject>();
-            foreach (var (glow, material) in new[] { (parts.Windows, cityMaterials.WindowGlow), (parts.Lamps, cityMaterials.LampGlow) })
+            foreach (var (glow, material) in new[] { (parts.Windows, materials.WindowGlow), (parts.Lamps, materials.LampGlow) })
             {
                 foreach (var (near, _) in Groups(glow, glow))
                 {
                     var obj = Make($"{name} {material.Name}", MeshBuilder.Merge(near, $"{name} {material.Name}"), material, ShadowCastingMode.Off, receive: false);
-                    obj.SetActive(cityMaterials.IsNight);
+                    obj.SetActive(materials.IsNight);
                     night.Add(obj);
                     all.Add(obj);
                 }
@@ -94,7 +100,8 @@ internal sealed class BatchCollector(CityMaterials materials, float chunkLength)
             else
             {
                 chunk.Near.Add(part);
-                chunk.Far.Add(part);
+                // Small furniture is a few pixels from far off: the lighter mesh goes without it.
+                chunk.Far.Add(renderer.Bounds.Size.Y < SmallProp ? part with { Mesh = _nothing } : part);
             }
             if (renderer.ShadowCastingMode != ShadowCastingMode.Off)
             {

@@ -25,9 +25,6 @@ public sealed class CityBatcher : Component
     private readonly List<BatchChunk> _chunks = [];
     private CityMaterials? _materials;
 
-    /// <summary>The merged stretches, for inspection.</summary>
-    internal IReadOnlyList<BatchChunk> Chunks => _chunks;
-
     protected override void OnEnable()
     {
         _materials = CityMaterials.Of(Engine.Current);
@@ -58,7 +55,7 @@ public sealed class CityBatcher : Component
                 collector.Collect(root.Transform);
             }
         }
-        _chunks.AddRange(collector.Build(Transform, materials));
+        _chunks.AddRange(collector.Build(GameObject.Name));
     }
 
     protected override void LateUpdate()

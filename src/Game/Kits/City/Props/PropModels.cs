@@ -236,7 +236,8 @@ internal static class PropModels
         var kit = new PartKit();
         var random = new Rng(11);
         int[] courses = [4, 4, 3];
-        for (var row = 0; row < courses.Length; row++)
+        // Top course first: seen from above it hides the lower ones, which then cost no shading.
+        for (var row = courses.Length - 1; row >= 0; row--)
         {
             var count = courses[row];
             for (var i = 0; i < count; i++)
