@@ -48,7 +48,7 @@ internal sealed partial class BlockBuilder
         _bay = spec.Width / _bays;
     }
 
-    /// <summary>Builds the block; the spec's sizes must already be checked.</summary>
+    /// <summary>Builds the block; the block spec's sizes must already be checked.</summary>
     public static BlockMeshes Build(BlockSpec spec, string name)
     {
         var builder = new BlockBuilder(spec);
