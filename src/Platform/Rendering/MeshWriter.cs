@@ -2,9 +2,10 @@ using System.Numerics;
 
 namespace Platform;
 
-/// <summary>Collects vertices and triangles for the mesh builders. Triangles are given with the
-/// side they face, and wound clockwise seen from that side whatever order the corners came in.</summary>
-internal sealed class MeshWriter
+/// <summary>Collects vertices and triangles into a mesh, for the engine's builders and the game's kits.
+/// Triangles are given with the side they face, and wound clockwise seen from that side whatever order
+/// the corners came in.</summary>
+public sealed class MeshWriter
 {
     private readonly List<Vector3> _vertices = [];
     private readonly List<Vector3> _normals = [];
@@ -14,7 +15,7 @@ internal sealed class MeshWriter
 
     public int VertexCount => _vertices.Count;
 
-    public int AddVertex(Vector3 position, Vector3 normal, Color color, Vector2 uv)
+    public int AddVertex(Vector3 position, Vector3 normal, Color color, Vector2 uv = default)
     {
         _vertices.Add(position);
         _normals.Add(normal);
@@ -44,11 +45,16 @@ internal sealed class MeshWriter
 
     /// <summary>A flat quad; corners go round its edge in either direction.</summary>
     public void AddQuad(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, Vector3 normal, Color color)
+        => AddQuad(p0, p1, p2, p3, normal, color, Vector2.Zero, Vector2.One);
+
+    /// <summary>A flat quad with the texture coordinates of its first and third corners; the other two
+    /// take one coordinate from each.</summary>
+    public void AddQuad(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, Vector3 normal, Color color, Vector2 uv0, Vector2 uv2)
     {
-        var a = AddVertex(p0, normal, color, new Vector2(0f, 0f));
-        var b = AddVertex(p1, normal, color, new Vector2(0f, 1f));
-        var c = AddVertex(p2, normal, color, new Vector2(1f, 1f));
-        var d = AddVertex(p3, normal, color, new Vector2(1f, 0f));
+        var a = AddVertex(p0, normal, color, uv0);
+        var b = AddVertex(p1, normal, color, new Vector2(uv0.X, uv2.Y));
+        var c = AddVertex(p2, normal, color, uv2);
+        var d = AddVertex(p3, normal, color, new Vector2(uv2.X, uv0.Y));
         AddTriangle(a, b, c, normal);
         AddTriangle(a, c, d, normal);
     }

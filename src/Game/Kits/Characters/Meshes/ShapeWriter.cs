@@ -11,11 +11,7 @@ namespace Game.Kits.People;
 /// </summary>
 internal sealed class ShapeWriter
 {
-    private readonly List<Vector3> _vertices = [];
-    private readonly List<Vector3> _normals = [];
-    private readonly List<Color> _colors = [];
-    private readonly List<Vector2> _uvs = [];
-    private readonly List<int> _indices = [];
+    private readonly MeshWriter _mesh = new();
 
     /// <summary>Placement of the next shapes (row-vector matrix, as the engine's transforms).</summary>
     public Matrix4x4 Frame { get; set; } = Matrix4x4.Identity;
@@ -24,7 +20,7 @@ internal sealed class ShapeWriter
 
     public Color Tint { get; set; } = Color.White;
 
-    public int VertexCount => _vertices.Count;
+    public int VertexCount => _mesh.VertexCount;
 
     /// <summary>Paints the next shapes with a swatch of the character palette.</summary>
     public void Use(BodySlot slot) => Uv = BodySlots.Uv(slot);
@@ -118,20 +114,7 @@ internal sealed class ShapeWriter
         }
     }
 
-    public Mesh ToMesh(string name)
-    {
-        var mesh = new Mesh
-        {
-            Name = name,
-            Vertices = [.. _vertices],
-            Normals = [.. _normals],
-            Colors = [.. _colors],
-            Uvs = [.. _uvs],
-            Indices = [.. _indices],
-        };
-        mesh.MarkChanged();
-        return mesh;
-    }
+    public Mesh ToMesh(string name) => _mesh.ToMesh(name);
 
     // A face of a convex shape: its normal comes from its corners and points away from a point
     // inside the shape, so corner order and mirrored frames do not matter.
@@ -167,7 +150,7 @@ internal sealed class ShapeWriter
     {
         var normal = MathEx.Normalized(Vector3.TransformNormal(outward, Frame));
         var middle = Add(center, normal, Tint);
-        var first = _vertices.Count;
+        var first = _mesh.VertexCount;
         foreach (var p in ring)
         {
             Add(p, normal, Tint);
@@ -180,30 +163,7 @@ internal sealed class ShapeWriter
 
     private int Add(Vector3 local, Vector3 worldNormal, Color color) => AddWorld(Vector3.Transform(local, Frame), worldNormal, color);
 
-    private int AddWorld(Vector3 position, Vector3 normal, Color color)
-    {
-        _vertices.Add(position);
-        _normals.Add(normal);
-        _colors.Add(color);
-        _uvs.Add(Uv);
-        return _vertices.Count - 1;
-    }
+    private int AddWorld(Vector3 position, Vector3 normal, Color color) => _mesh.AddVertex(position, normal, color, Uv);
 
-    private void Triangle(int a, int b, int c, Vector3 outward)
-    {
-        var pa = _vertices[a];
-        // Clockwise fronts in a left-handed space: cross(b - a, c - a) points out of the front.
-        var facing = Vector3.Dot(Vector3.Cross(_vertices[b] - pa, _vertices[c] - pa), outward);
-        _indices.Add(a);
-        if (facing >= 0f)
-        {
-            _indices.Add(b);
-            _indices.Add(c);
-        }
-        else
-        {
-            _indices.Add(c);
-            _indices.Add(b);
-        }
-    }
+    private void Triangle(int a, int b, int c, Vector3 outward) => _mesh.AddTriangle(a, b, c, outward);
 }

@@ -39,7 +39,7 @@ internal static class CityShapes
 
     private static Mesh BuildCone(int segments)
     {
-        var writer = new ShapeWriter();
+        var writer = new MeshWriter();
         var tip = new Vector3(0f, 0.5f, 0f);
         for (var i = 0; i < segments; i++)
         {
@@ -68,7 +68,7 @@ internal static class CityShapes
 
     private static Mesh BuildTube(int segments)
     {
-        var writer = new ShapeWriter();
+        var writer = new MeshWriter();
         for (var i = 0; i <= segments; i++)
         {
             var (sin, cos) = MathF.SinCos(i * MathF.Tau / segments);
@@ -89,7 +89,7 @@ internal static class CityShapes
 
     private static Mesh BuildDisc(int segments)
     {
-        var writer = new ShapeWriter();
+        var writer = new MeshWriter();
         var normal = -Vector3.UnitZ;
         var center = writer.AddVertex(Vector3.Zero, normal, Color.White, new Vector2(0.5f, 0.5f));
         var first = writer.VertexCount;
@@ -107,7 +107,7 @@ internal static class CityShapes
 
     private static Mesh BuildFadingDisc(int segments)
     {
-        var writer = new ShapeWriter();
+        var writer = new MeshWriter();
         var center = writer.AddVertex(Vector3.Zero, Vector3.UnitY, Color.White, new Vector2(0.5f, 0.5f));
         var first = writer.VertexCount;
         for (var i = 0; i < segments; i++)

@@ -33,7 +33,7 @@ public static class Shards
                 rim.Add(Vector3.Lerp(a, b, (float)cut / CutsPerEdge));
             }
         }
-        var writer = new ShapeWriter();
+        var writer = new MeshWriter();
         var outer = new int[rim.Count];
         var inner = new int[rim.Count];
         for (var i = 0; i < rim.Count; i++)

@@ -11,7 +11,7 @@ internal static class StreetBuilder
 
     public static Mesh Road(float length, float roadWidth)
     {
-        var writer = new ShapeWriter();
+        var writer = new MeshWriter();
         var w = roadWidth * 0.5f;
         Ground(writer, -w, w, 0f, length, 0f, CityTextures.CobbleRepeat);
         return writer.ToMesh("road");
@@ -19,7 +19,7 @@ internal static class StreetBuilder
 
     public static Mesh Pavements(float length, float roadWidth, float pavementWidth)
     {
-        var writer = new ShapeWriter();
+        var writer = new MeshWriter();
         var inner = roadWidth * 0.5f;
         var outer = inner + pavementWidth;
         Ground(writer, -outer, -inner, 0f, length, KerbHeight, CityTextures.SlabRepeat);
@@ -67,7 +67,7 @@ internal static class StreetBuilder
     }
 
     // A flat rectangle facing up whose texture repeats every `repeat` metres of the world.
-    private static void Ground(ShapeWriter writer, float x0, float x1, float z0, float z1, float y, float repeat)
+    private static void Ground(MeshWriter writer, float x0, float x1, float z0, float z1, float y, float repeat)
     {
         writer.AddQuad(
             new Vector3(x0, y, z0), new Vector3(x0, y, z1), new Vector3(x1, y, z1), new Vector3(x1, y, z0),
