@@ -3,21 +3,10 @@ using Jitter2.Collision.Shapes;
 
 namespace Platform;
 
-/// <summary>A box collider: <see cref="Size"/> (full extents) around <see cref="Center"/>, in the
+/// <summary>A box collider: <see cref="Size"/> (full extents) around <see cref="PrimitiveCollider.Center"/>, in the
 /// object's own frame.</summary>
-public sealed class BoxCollider : Collider
+public sealed class BoxCollider : PrimitiveCollider
 {
-    [field: SerializeField]
-    public Vector3 Center
-    {
-        get;
-        set
-        {
-            field = value;
-            ShapeSettingsChanged();
-        }
-    }
-
     [field: SerializeField]
     public Vector3 Size
     {

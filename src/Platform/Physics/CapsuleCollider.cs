@@ -6,19 +6,8 @@ namespace Platform;
 /// <summary>A capsule collider along one local axis (<see cref="Direction"/> 0 = X, 1 = Y, 2 = Z).
 /// <see cref="Height"/> is the full height, caps included; a height below twice the radius gives a
 /// sphere. The radius follows the larger scale of the two other axes.</summary>
-public sealed class CapsuleCollider : Collider
+public sealed class CapsuleCollider : PrimitiveCollider
 {
-    [field: SerializeField]
-    public Vector3 Center
-    {
-        get;
-        set
-        {
-            field = value;
-            ShapeSettingsChanged();
-        }
-    }
-
     [field: SerializeField]
     public float Radius
     {

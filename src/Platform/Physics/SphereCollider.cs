@@ -4,19 +4,8 @@ using Jitter2.Collision.Shapes;
 namespace Platform;
 
 /// <summary>A sphere collider. Under a non-uniform scale the radius follows the largest axis.</summary>
-public sealed class SphereCollider : Collider
+public sealed class SphereCollider : PrimitiveCollider
 {
-    [field: SerializeField]
-    public Vector3 Center
-    {
-        get;
-        set
-        {
-            field = value;
-            ShapeSettingsChanged();
-        }
-    }
-
     [field: SerializeField]
     public float Radius
     {
