@@ -74,15 +74,15 @@ public class ControllerTests
     [Fact]
     public void Controller_names_tell_each_fighter_its_own_weapon()
     {
-        foreach (var spec in CharacterCatalog.All.Where(s => s.Role is CharacterRole.Bandit or CharacterRole.Sniper))
+        foreach (var recipe in CharacterCatalog.All.Where(s => s.Role is CharacterRole.Bandit or CharacterRole.Sniper))
         {
-            var name = PeopleControllers.NameFor(spec);
+            var name = PeopleControllers.NameFor(recipe);
             var kept = name.Contains("pistol") ? WeaponKind.Revolver
                 : name.Contains("gun") ? WeaponKind.TommyGun
                 : name.Contains("rifle") ? WeaponKind.ShotGun
                 : name.Contains("sniper") ? WeaponKind.Rifle
                 : WeaponKind.None;
-            Assert.True(kept == spec.Weapon, $"{spec.Name} holds a {spec.Weapon} but its controller '{name}' keeps a {kept}");
+            Assert.True(kept == recipe.Weapon, $"{recipe.Name} holds a {recipe.Weapon} but its controller '{name}' keeps a {kept}");
         }
     }
 }

@@ -10,9 +10,9 @@ public class TemplateTests
     public static TheoryData<string> Templates()
     {
         var data = new TheoryData<string>();
-        foreach (var spec in CharacterCatalog.All)
+        foreach (var recipe in CharacterCatalog.All)
         {
-            data.Add(CharacterCatalog.PathOf(spec));
+            data.Add(CharacterCatalog.PathOf(recipe));
         }
         return data;
     }
@@ -22,7 +22,7 @@ public class TemplateTests
     public void Every_template_has_the_standard_bones_its_hit_colliders_and_its_weapons(string path)
     {
         using var stage = new CharacterStage();
-        var spec = CharacterCatalog.All.Single(s => CharacterCatalog.PathOf(s) == path);
+        var recipe = CharacterCatalog.All.Single(s => CharacterCatalog.PathOf(s) == path);
         var figure = stage.Spawn(path);
         stage.Host.RunFrames(3);
 
@@ -37,7 +37,7 @@ public class TemplateTests
         Assert.Equal(0, stage.Engine.Logger.ErrorCount);
 
         var handR = figure.Transform.FindDeep(BoneNames.HandR)!;
-        if (spec.Role == CharacterRole.Hero)
+        if (recipe.Role == CharacterRole.Hero)
         {
             Assert.Equal("Player", figure.Tag);
             Assert.NotNull(figure.Transform.Find(CharacterAssembler.ForShotName));
@@ -63,9 +63,9 @@ public class TemplateTests
             Assert.True(hat.GetComponent<MeshCollider>()!.IsTrigger);
             Assert.True(hat.GetComponent<Rigidbody>()!.IsKinematic);
         }
-        Assert.Equal(spec.Look.Hat != HatKind.None, figure.Transform.FindDeep(BoneNames.Hat)!.GameObject.GetComponent<MeshCollider>() != null);
-        AssertWeapon(handR, spec.Weapon);
-        AssertWeapon(figure.Transform.FindDeep(BoneNames.HandL)!, spec.LeftWeapon);
+        Assert.Equal(recipe.Look.Hat != HatKind.None, figure.Transform.FindDeep(BoneNames.Hat)!.GameObject.GetComponent<MeshCollider>() != null);
+        AssertWeapon(handR, recipe.Weapon);
+        AssertWeapon(figure.Transform.FindDeep(BoneNames.HandL)!, recipe.LeftWeapon);
 
         // The rag doll takes the kit's hit colliders as its parts instead of adding its own.
         var ragdoll = figure.GetComponent<Ragdoll>()!;

@@ -4,7 +4,7 @@ using Platform;
 namespace Game.Kits.People;
 
 /// <summary>
-/// Builds a character template from a <see cref="CharacterSpec"/>: the standard skeleton as
+/// Builds a character template from a <see cref="CharacterRecipe"/>: the standard skeleton as
 /// transforms, one merged mesh per bone (rigid skinning: each part moves with its bone), the face
 /// quad on its atlas, the hat, hit colliders tagged "Human" on the bones, the weapons under the
 /// hands (each with its muzzle point) and the props. The result is a detached object for the resource registry.
@@ -24,13 +24,13 @@ public static class CharacterAssembler
 
     /// <summary>A detached template playing <paramref name="controller"/>; <paramref name="resources"/>,
     /// when given, lends the guns their muzzle flashes.</summary>
-    public static GameObject Build(CharacterSpec spec, AnimatorController? controller, ResourceRegistry? resources = null)
+    public static GameObject Build(CharacterRecipe recipe, AnimatorController? controller, ResourceRegistry? resources = null)
     {
-        var look = spec.Look;
+        var look = recipe.Look;
         var p = BodyProportions.For(look.Build, look.Height);
-        var root = GameObject.CreateDetached(spec.Name);
+        var root = GameObject.CreateDetached(recipe.Name);
         var bones = BuildSkeleton(root, p);
-        var material = new Material("body " + spec.Name) { Texture = PaletteTexture.Create(look) };
+        var material = new Material("body " + recipe.Name) { Texture = PaletteTexture.Create(look) };
         var skin = root.AddComponent<CharacterSkin>();
         var parts = new List<MeshRenderer>();
 
@@ -38,7 +38,7 @@ public static class CharacterAssembler
         var bodyFilter = AddPart(bones[BoneNames.Chest], BodyName, body, material, parts);
         AddPart(bones[BoneNames.Hips], "pelvis", TorsoMeshes.Pelvis(look, p), material, parts);
         AddPart(bones[BoneNames.Head], "skull", HeadMeshes.Head(look, p), material, parts);
-        AddFace(bones[BoneNames.Head], spec, p);
+        AddFace(bones[BoneNames.Head], recipe, p);
         var upperArm = LimbMeshes.UpperArm(look, p);
         var forearm = LimbMeshes.Forearm(look, p);
         var thigh = LimbMeshes.Thigh(look, p);
@@ -56,45 +56,45 @@ public static class CharacterAssembler
             AddPart(bones["thigh" + suffix], "trouser" + suffix, thigh, material, parts);
             AddPart(bones["calf" + suffix], "shin" + suffix, shin, material, parts);
         }
-        var hat = AddHats(bones[BoneNames.Hat], spec, p, material, parts);
+        var hat = AddHats(bones[BoneNames.Hat], recipe, p, material, parts);
 
         skin.Parts = [.. parts];
         skin.Body = bodyFilter;
         skin.Hat = hat;
         skin.Normal = new SkinSet { Body = body, Hat = hat?.SharedMesh, Material = material };
-        if (spec.Armour)
+        if (recipe.Armour)
         {
             skin.Armoured = new SkinSet
             {
                 Body = TorsoMeshes.Body(look, p, armoured: true),
                 Hat = HatMeshes.Hat(HatKind.Helmet, p),
-                Material = new Material("body armoured " + spec.Name) { Texture = PaletteTexture.Create(look, armoured: true) },
+                Material = new Material("body armoured " + recipe.Name) { Texture = PaletteTexture.Create(look, armoured: true) },
             };
         }
 
-        if (spec.Role == CharacterRole.Hero)
+        if (recipe.Role == CharacterRole.Hero)
         {
             HeroRig.Equip(root, bones[BoneNames.HandR], resources);
         }
         else
         {
             AddHitColliders(bones, p, look);
-            WeaponModels.Equip(bones[BoneNames.HandR], spec.Weapon, side: 1f, active: true, resources);
-            WeaponModels.Equip(bones[BoneNames.HandL], spec.LeftWeapon, side: -1f, active: true, resources);
-            if (spec.Role == CharacterRole.Boss)
+            WeaponModels.Equip(bones[BoneNames.HandR], recipe.Weapon, side: 1f, active: true, resources);
+            WeaponModels.Equip(bones[BoneNames.HandL], recipe.LeftWeapon, side: -1f, active: true, resources);
+            if (recipe.Role == CharacterRole.Boss)
             {
                 // The boss holds both kinds in both hands; his weapon switcher keeps one pair.
-                var other = spec.Weapon == WeaponKind.TommyGun ? WeaponKind.Revolver : WeaponKind.TommyGun;
+                var other = recipe.Weapon == WeaponKind.TommyGun ? WeaponKind.Revolver : WeaponKind.TommyGun;
                 WeaponModels.Equip(bones[BoneNames.HandR], other, side: 1f, active: false, resources);
                 WeaponModels.Equip(bones[BoneNames.HandL], other, side: -1f, active: false, resources);
             }
             PropModels.Cigarette(bones[BoneNames.HandR]);
         }
-        PropModels.Add(root, bones, spec.Props);
+        PropModels.Add(root, bones, recipe.Props);
 
         var animator = root.AddComponent<Animator>();
         animator.Controller = controller;
-        if (spec.Role != CharacterRole.Hero)
+        if (recipe.Role != CharacterRole.Hero)
         {
             // Bodies on the bones, kinematic while alive; the hit colliders above become its parts.
             root.AddComponent<Ragdoll>();
@@ -130,37 +130,37 @@ public static class CharacterAssembler
         return filter;
     }
 
-    private static void AddFace(Transform head, CharacterSpec spec, BodyProportions p)
+    private static void AddFace(Transform head, CharacterRecipe recipe, BodyProportions p)
     {
         var face = GameObject.CreateDetached(FaceName);
         face.Transform.SetParent(head, worldPositionStays: false);
         face.AddComponent<MeshFilter>().SharedMesh = HeadMeshes.Face(p);
         var renderer = face.AddComponent<MeshRenderer>();
-        renderer.SharedMaterial = FaceAtlas.CreateMaterial(spec.Look, spec.BossFace);
+        renderer.SharedMaterial = FaceAtlas.CreateMaterial(recipe.Look, recipe.BossFace);
         renderer.ShadowCastingMode = ShadowCastingMode.Off;
         var expressions = face.AddComponent<CharacterFace>();
-        expressions.Atlas = spec.Look.Atlas;
-        expressions.BossFace = spec.BossFace;
-        expressions.Rest = spec.Look.Face;
+        expressions.Atlas = recipe.Look.Atlas;
+        expressions.BossFace = recipe.BossFace;
+        expressions.Rest = recipe.Look.Face;
     }
 
     // The hat a figure wears is the hat bone itself (so the head is the hat's parent, as the game
     // expects when it looks for the face), with a trigger mesh collider and a kinematic body so a
     // hit can knock it off. Civilians get spare hats beside it under the head, hidden, for their
     // random choice; each is named "hat_<kind>".
-    private static MeshFilter? AddHats(Transform hatBone, CharacterSpec spec, BodyProportions p, Material material, List<MeshRenderer> parts)
+    private static MeshFilter? AddHats(Transform hatBone, CharacterRecipe recipe, BodyProportions p, Material material, List<MeshRenderer> parts)
     {
         MeshFilter? worn = null;
-        if (spec.Look.Hat != HatKind.None)
+        if (recipe.Look.Hat != HatKind.None)
         {
-            worn = Hat(hatBone.GameObject, spec.Look.Hat, p, material, parts, collide: spec.Role != CharacterRole.Hero);
+            worn = Hat(hatBone.GameObject, recipe.Look.Hat, p, material, parts, collide: recipe.Role != CharacterRole.Hero);
         }
-        if (spec.Props.HasFlag(CharacterProps.SpareHats))
+        if (recipe.Props.HasFlag(CharacterProps.SpareHats))
         {
-            var spares = spec.Look.Build == BodyBuild.Woman ? [HatKind.Cloche] : new[] { HatKind.Fedora, HatKind.FlatCap, HatKind.Boater };
+            var spares = recipe.Look.Build == BodyBuild.Woman ? [HatKind.Cloche] : new[] { HatKind.Fedora, HatKind.FlatCap, HatKind.Boater };
             foreach (var kind in spares)
             {
-                if (kind == spec.Look.Hat)
+                if (kind == recipe.Look.Hat)
                 {
                     continue;
                 }

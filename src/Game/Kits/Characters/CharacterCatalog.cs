@@ -14,12 +14,12 @@ public static class CharacterCatalog
     public const string HeroFolder = Folder + "Level_characters/";
     public const int HeroCount = 18;
 
-    public static IReadOnlyList<CharacterSpec> All { get; } = [.. Enemies(), .. Civilians(), .. Heroes()];
+    public static IReadOnlyList<CharacterRecipe> All { get; } = [.. Enemies(), .. Civilians(), .. Heroes()];
 
     /// <summary>The resource path of a template.</summary>
-    public static string PathOf(CharacterSpec spec) => spec.Role == CharacterRole.Hero ? HeroFolder + spec.Name : Folder + spec.Name;
+    public static string PathOf(CharacterRecipe recipe) => recipe.Role == CharacterRole.Hero ? HeroFolder + recipe.Name : Folder + recipe.Name;
 
-    private static IEnumerable<CharacterSpec> Enemies()
+    private static IEnumerable<CharacterRecipe> Enemies()
     {
         yield return new("bandit_pistol", new CharacterLook
         {
@@ -132,7 +132,7 @@ public static class CharacterCatalog
         }, CharacterRole.Congressman, WeaponKind.Revolver);
     }
 
-    private static IEnumerable<CharacterSpec> Civilians()
+    private static IEnumerable<CharacterRecipe> Civilians()
     {
         yield return new("civil_man", new CharacterLook
         {
@@ -208,7 +208,7 @@ public static class CharacterCatalog
     }
 
     // Six hero looks, each in three colourways: H_1 .. H_6, then H_7 .. H_12, then H_13 .. H_18.
-    private static IEnumerable<CharacterSpec> Heroes()
+    private static IEnumerable<CharacterRecipe> Heroes()
     {
         var looks = new (Outfit Outfit, HatKind Hat, BodyBuild Build, Moustache Moustache, Color Skin, Color Hair, HairStyle Style)[]
         {

@@ -13,9 +13,9 @@ public static class Characters
     public static void Install(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        foreach (var spec in CharacterCatalog.All)
+        foreach (var recipe in CharacterCatalog.All)
         {
-            engine.Resources.RegisterFactory(CharacterCatalog.PathOf(spec), () => CharacterAssembler.Build(spec, PeopleControllers.For(engine, spec), engine.Resources));
+            engine.Resources.RegisterFactory(CharacterCatalog.PathOf(recipe), () => CharacterAssembler.Build(recipe, PeopleControllers.For(engine, recipe), engine.Resources));
         }
         HeroRifles.Register(engine);
         PeopleControllers.Register(engine);

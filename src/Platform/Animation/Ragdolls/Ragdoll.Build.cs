@@ -31,16 +31,16 @@ public sealed partial class Ragdoll
         var shares = 0f;
         var missing = new List<string>();
         var found = new Dictionary<string, Transform>(StringComparer.Ordinal);
-        foreach (var spec in RagdollLayout.Parts)
+        foreach (var recipe in RagdollLayout.Parts)
         {
-            if (FindBone(spec.Bone) is { } bone)
+            if (FindBone(recipe.Bone) is { } bone)
             {
-                found[spec.Bone] = bone;
-                shares += spec.MassShare;
+                found[recipe.Bone] = bone;
+                shares += recipe.MassShare;
             }
             else
             {
-                missing.Add(spec.Bone);
+                missing.Add(recipe.Bone);
             }
         }
         if (missing.Count > 0)
@@ -52,29 +52,29 @@ public sealed partial class Ragdoll
         {
             Log.Warning($"Ragdoll on '{Transform.Path}': total mass {TotalMass} is not positive; using {DefaultTotalMass} kg.");
         }
-        foreach (var spec in RagdollLayout.Parts)
+        foreach (var recipe in RagdollLayout.Parts)
         {
-            if (!found.TryGetValue(spec.Bone, out var bone))
+            if (!found.TryGetValue(recipe.Bone, out var bone))
             {
                 continue;
             }
-            var parent = ParentPart(spec);
-            var collider = OwnCollider(bone, found) ?? AddShape(spec, bone);
+            var parent = ParentPart(recipe);
+            var collider = OwnCollider(bone, found) ?? AddShape(recipe, bone);
             collider.GameObject.Tag = HitTag;
             var body = bone.GameObject.GetComponent<Rigidbody>() ?? bone.GameObject.AddComponent<Rigidbody>();
-            body.Mass = total * spec.MassShare / shares;
+            body.Mass = total * recipe.MassShare / shares;
             body.IsKinematic = true;
             body.Drag = LinearDrag;
             body.AngularDrag = AngularDrag;
-            var part = new RagdollPart(spec.Bone, bone, body, collider, parent)
+            var part = new RagdollPart(recipe.Bone, bone, body, collider, parent)
             {
-                Spec = spec,
+                Recipe = recipe,
                 RestLocalPosition = bone.LocalPosition,
                 RestLocalRotation = bone.LocalRotation,
                 RestRotation = bone.Rotation,
-                RestAxis = LimbAxis(spec, bone),
+                RestAxis = LimbAxis(recipe, bone),
             };
-            part.RestHingeAxis = HingeAxis(spec, part.RestAxis);
+            part.RestHingeAxis = HingeAxis(recipe, part.RestAxis);
             _parts.Add(part);
         }
         IgnoreOwnContacts();
@@ -83,9 +83,9 @@ public sealed partial class Ragdoll
     private Transform? FindBone(string name) => GameObject.Name == name ? Transform : Transform.FindDeep(name);
 
     /// <summary>The nearest built part up the chain of parents (a missing upper arm hangs the forearm on the spine).</summary>
-    private RagdollPart? ParentPart(PartSpec spec)
+    private RagdollPart? ParentPart(PartRecipe recipe)
     {
-        for (var name = spec.Parent; name != null;)
+        for (var name = recipe.Parent; name != null;)
         {
             if (GetPart(name) is { } part)
             {
@@ -97,23 +97,23 @@ public sealed partial class Ragdoll
     }
 
     /// <summary>The direction the part reaches in, at rest (down the limb, up the spine).</summary>
-    private Vector3 LimbAxis(PartSpec spec, Transform bone)
+    private Vector3 LimbAxis(PartRecipe recipe, Transform bone)
     {
-        var end = FindBone(spec.EndBone);
+        var end = FindBone(recipe.EndBone);
         var direction = end != null ? end.Position - bone.Position : Vector3.Zero;
         if (direction.LengthSquared() > 1e-8f)
         {
             return Vector3.Normalize(direction);
         }
-        return spec.Shape is PartShape.Limb or PartShape.Leg ? -Transform.Up : Transform.Up;
+        return recipe.Shape is PartShape.Limb or PartShape.Leg ? -Transform.Up : Transform.Up;
     }
 
     /// <summary>The hinge axis at rest: a positive turn about it bends the knee (foot backwards) or the
     /// elbow (hand forwards).</summary>
-    private Vector3 HingeAxis(PartSpec spec, Vector3 limb)
+    private Vector3 HingeAxis(PartRecipe recipe, Vector3 limb)
     {
         var forward = Transform.Forward;
-        var axis = spec.Joint switch
+        var axis = recipe.Joint switch
         {
             JointKind.Knee => Vector3.Cross(-limb, forward),
             JointKind.Elbow => Vector3.Cross(limb, forward),
@@ -122,20 +122,20 @@ public sealed partial class Ragdoll
         return axis.LengthSquared() > 1e-8f ? Vector3.Normalize(axis) : Transform.Right;
     }
 
-    private Collider AddShape(PartSpec spec, Transform bone)
+    private Collider AddShape(PartRecipe recipe, Transform bone)
     {
         var holder = CreateHolder(bone);
         holder.GameObject.Layer = bone.GameObject.Layer;
         var up = Transform.Up;
         var right = Transform.Right;
         var origin = bone.Position;
-        switch (spec.Shape)
+        switch (recipe.Shape)
         {
             case PartShape.Pelvis:
             {
                 var left = FindBone("thigh_L")?.Position ?? origin - right * 0.1f;
                 var rightHip = FindBone("thigh_R")?.Position ?? origin + right * 0.1f;
-                var top = FindBone(spec.EndBone)?.Position ?? origin + up * 0.15f;
+                var top = FindBone(recipe.EndBone)?.Position ?? origin + up * 0.15f;
                 var width = MathF.Max(Vector3.Distance(left, rightHip) + 0.12f, 0.2f);
                 var bottom = MathF.Min(Vector3.Dot(left, up), Vector3.Dot(rightHip, up)) - 0.06f;
                 var height = MathF.Max(Vector3.Dot(top, up) - bottom, 0.12f);
@@ -144,7 +144,7 @@ public sealed partial class Ragdoll
             }
             case PartShape.Torso:
             {
-                var top = (FindBone(spec.EndBone) ?? FindBone("head"))?.Position ?? origin + up * 0.45f;
+                var top = (FindBone(recipe.EndBone) ?? FindBone("head"))?.Position ?? origin + up * 0.45f;
                 var shoulders = FindBone("upperarm_L") is { } l && FindBone("upperarm_R") is { } r ? Vector3.Distance(l.Position, r.Position) : 0.4f;
                 var width = MathF.Max(shoulders * 0.8f, 0.25f);
                 var height = MathF.Max(Vector3.Dot(top - origin, up), 0.2f);
@@ -152,7 +152,7 @@ public sealed partial class Ragdoll
             }
             case PartShape.Head:
             {
-                var hat = FindBone(spec.EndBone);
+                var hat = FindBone(recipe.EndBone);
                 var span = hat != null ? Vector3.Distance(hat.Position, origin) : 0f;
                 var centre = span is > 0.05f and < 0.4f ? (hat!.Position + origin) * 0.5f : origin + up * 0.1f;
                 var radius = span is > 0.05f and < 0.4f ? Math.Clamp(span * 0.55f, 0.08f, 0.14f) : 0.1f;
@@ -160,15 +160,15 @@ public sealed partial class Ragdoll
             }
             default:
             {
-                var end = FindBone(spec.EndBone);
-                var axis = LimbAxis(spec, bone);
+                var end = FindBone(recipe.EndBone);
+                var axis = LimbAxis(recipe, bone);
                 var length = end != null ? Vector3.Distance(end.Position, origin) : 0.3f;
                 length = MathF.Max(length, 0.05f);
                 var radius = Math.Clamp(length * 0.2f, 0.03f, 0.09f);
                 // Forearms take the hand along; lower legs reach the ground under the ankle.
-                var reach = spec.Shape == PartShape.Leg
+                var reach = recipe.Shape == PartShape.Leg
                     ? Math.Clamp(Vector3.Dot(origin + axis * length - Transform.Position, up) - radius * 0.5f, 0f, 0.15f)
-                    : spec.Joint == JointKind.Elbow ? length * 0.35f : 0f;
+                    : recipe.Joint == JointKind.Elbow ? length * 0.35f : 0f;
                 return Capsule(holder, origin, axis, length + reach, radius);
             }
         }

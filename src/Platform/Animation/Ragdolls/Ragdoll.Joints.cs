@@ -39,24 +39,24 @@ public sealed partial class Ragdoll
             var ball = world.CreateConstraint<BallSocket>(first, second);
             ball.Initialize(part.Transform.Position.ToJitter());
             _joints.Add(ball);
-            var spec = part.Spec;
-            if (spec.Joint == JointKind.Cone)
+            var recipe = part.Recipe;
+            if (recipe.Joint == JointKind.Cone)
             {
                 var axisOnParent = Vector3.Transform(part.RestAxis, nowParent * Quaternion.Inverse(parent.RestRotation));
                 var axisOnChild = Vector3.Transform(part.RestAxis, nowChild * Quaternion.Inverse(part.RestRotation));
                 var cone = world.CreateConstraint<ConeLimit>(first, second);
-                cone.Initialize(axisOnParent.ToJitter(), axisOnChild.ToJitter(), AngularLimit.FromDegree(0f, spec.Swing));
+                cone.Initialize(axisOnParent.ToJitter(), axisOnChild.ToJitter(), AngularLimit.FromDegree(0f, recipe.Swing));
                 _joints.Add(cone);
                 var twist = world.CreateConstraint<TwistAngle>(first, second);
-                twist.Initialize(axisOnParent.ToJitter(), axisOnChild.ToJitter(), AngularLimit.FromDegree(-spec.Twist, spec.Twist));
+                twist.Initialize(axisOnParent.ToJitter(), axisOnChild.ToJitter(), AngularLimit.FromDegree(-recipe.Twist, recipe.Twist));
                 _joints.Add(twist);
             }
-            else if (spec.Joint is JointKind.Knee or JointKind.Elbow)
+            else if (recipe.Joint is JointKind.Knee or JointKind.Elbow)
             {
                 var axis = Vector3.Normalize(Vector3.Transform(part.RestHingeAxis, nowParent * Quaternion.Inverse(parent.RestRotation)));
                 var bent = BendSinceRest(part, parent, nowParent, nowChild);
                 var low = Math.Clamp(-bent, -LimitEdge, LimitEdge - 1f);
-                var high = Math.Clamp(spec.Swing - bent, low + 1f, LimitEdge);
+                var high = Math.Clamp(recipe.Swing - bent, low + 1f, LimitEdge);
                 var hinge = world.CreateConstraint<HingeAngle>(first, second);
                 hinge.Initialize(axis.ToJitter(), AngularLimit.FromDegree(low, high));
                 _joints.Add(hinge);

@@ -6,7 +6,7 @@ namespace Platform;
 /// </summary>
 internal static class RagdollLayout
 {
-    public static readonly PartSpec[] Parts =
+    public static readonly PartRecipe[] Parts =
     [
         new("hips", null, PartShape.Pelvis, 0.13f, JointKind.None, 0f, 0f, "spine1"),
         new("spine1", "hips", PartShape.Torso, 0.28f, JointKind.Cone, 30f, 20f, "neck"),
@@ -25,7 +25,7 @@ internal static class RagdollLayout
 /// <summary>A rag doll body on <paramref name="Bone"/>, reaching towards <paramref name="EndBone"/>.</summary>
 /// <param name="Swing">Cone half-angle, or the bend of a hinge (0 = straight).</param>
 /// <param name="Twist">Turn allowed about the limb either way (cone joints).</param>
-internal sealed record PartSpec(string Bone, string? Parent, PartShape Shape, float MassShare, JointKind Joint, float Swing, float Twist, string EndBone);
+internal sealed record PartRecipe(string Bone, string? Parent, PartShape Shape, float MassShare, JointKind Joint, float Swing, float Twist, string EndBone);
 
 internal enum PartShape
 {

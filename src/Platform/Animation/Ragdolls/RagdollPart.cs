@@ -28,7 +28,7 @@ public sealed class RagdollPart
     /// <summary>The part this one hangs from by a joint; null for the hips.</summary>
     public RagdollPart? Parent { get; }
 
-    internal PartSpec Spec { get; init; } = null!;
+    internal PartRecipe Recipe { get; init; } = null!;
 
     // The rest pose the joints are measured from.
     internal Vector3 RestLocalPosition { get; init; }

@@ -20,19 +20,19 @@ public static class PeopleControllers
     public static IReadOnlyList<string> Names { get; } =
         ["bandit_pistol", "bandit_rifle", "bandit_tommygun", "bandit_sniper", "boss", "civil", "congressman", "hero"];
 
-    /// <summary>The controller a template of <paramref name="spec"/> plays, built for its build.</summary>
-    public static AnimatorController For(Engine engine, CharacterSpec spec)
-        => Get(engine, NameFor(spec), spec.Look.Build, spec.Look.Height);
+    /// <summary>The controller a template of <paramref name="recipe"/> plays, built for its build.</summary>
+    public static AnimatorController For(Engine engine, CharacterRecipe recipe)
+        => Get(engine, NameFor(recipe), recipe.Look.Build, recipe.Look.Height);
 
     /// <summary>The controller's name for a figure: its role and, for fighters, its weapon.</summary>
-    public static string NameFor(CharacterSpec spec) => spec.Role switch
+    public static string NameFor(CharacterRecipe recipe) => recipe.Role switch
     {
         CharacterRole.Civilian => "civil",
         CharacterRole.Congressman => "congressman",
         CharacterRole.Boss => "boss",
         CharacterRole.Hero => "hero",
         CharacterRole.Sniper => "bandit_sniper",
-        _ => spec.Weapon switch
+        _ => recipe.Weapon switch
         {
             WeaponKind.ShotGun => "bandit_rifle",
             WeaponKind.TommyGun => "bandit_tommygun",

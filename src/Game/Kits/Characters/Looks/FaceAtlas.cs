@@ -108,13 +108,13 @@ public static class FaceAtlas
         for (var e = FaceExpression.Neutral; e <= FaceExpression.Dead; e++)
         {
             var index = (int)e;
-            painter.Paint(index % StandardColumns, StandardColumns - 1 - index / StandardColumns, CellPixels, Spec(e));
+            painter.Paint(index % StandardColumns, StandardColumns - 1 - index / StandardColumns, CellPixels, Recipe(e));
         }
         texture.Apply();
         return texture;
     }
 
-    private static FaceSpec Spec(FaceExpression expression) => expression switch
+    private static FaceRecipe Recipe(FaceExpression expression) => expression switch
     {
         FaceExpression.Neutral => new(Eyes.Open, Brows.Flat, Mouth.Line) { Stubble = true },
         FaceExpression.Angry => new(Eyes.Squint, Brows.Angry, Mouth.Teeth) { Stubble = true },
@@ -144,7 +144,7 @@ public static class FaceAtlas
             for (var mood = BossMood.Idle; mood <= BossMood.Dead; mood++)
             {
                 var row = (int)MathF.Round(BossOffset(face, mood).Y * BossColumns);
-                painter.Paint(face, row, CellPixels, BossSpec(face, mood));
+                painter.Paint(face, row, CellPixels, BossRecipe(face, mood));
             }
         }
         texture.Apply();
@@ -152,22 +152,22 @@ public static class FaceAtlas
     }
 
     // Four bosses: the moustache, the scar, the monocle and the goatee.
-    private static FaceSpec BossSpec(int face, BossMood mood)
+    private static FaceRecipe BossRecipe(int face, BossMood mood)
     {
-        var spec = mood switch
+        var recipe = mood switch
         {
-            BossMood.Rage => new FaceSpec(Eyes.Squint, Brows.Angry, Mouth.Teeth),
-            BossMood.Shout => new FaceSpec(Eyes.Open, Brows.Angry, Mouth.Shout),
-            BossMood.Blink => new FaceSpec(Eyes.Shut, Brows.Cocked, Mouth.Smirk),
-            BossMood.Dead => new FaceSpec(Eyes.Crossed, Brows.Flat, Mouth.Slack),
-            _ => new FaceSpec(Eyes.Squint, Brows.Cocked, Mouth.Smirk),
+            BossMood.Rage => new FaceRecipe(Eyes.Squint, Brows.Angry, Mouth.Teeth),
+            BossMood.Shout => new FaceRecipe(Eyes.Open, Brows.Angry, Mouth.Shout),
+            BossMood.Blink => new FaceRecipe(Eyes.Shut, Brows.Cocked, Mouth.Smirk),
+            BossMood.Dead => new FaceRecipe(Eyes.Crossed, Brows.Flat, Mouth.Slack),
+            _ => new FaceRecipe(Eyes.Squint, Brows.Cocked, Mouth.Smirk),
         };
         return face switch
         {
-            0 => spec with { PaintedMoustache = true },
-            1 => spec with { Scar = true, Stubble = true },
-            2 => spec with { Monocle = true },
-            _ => spec with { Goatee = true, Stubble = true },
+            0 => recipe with { PaintedMoustache = true },
+            1 => recipe with { Scar = true, Stubble = true },
+            2 => recipe with { Monocle = true },
+            _ => recipe with { Goatee = true, Stubble = true },
         };
     }
 }

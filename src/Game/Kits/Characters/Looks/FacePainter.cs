@@ -36,7 +36,7 @@ internal enum Mouth
 }
 
 /// <summary>How one atlas cell is drawn.</summary>
-internal readonly record struct FaceSpec(Eyes Eyes, Brows Brows, Mouth Mouth)
+internal readonly record struct FaceRecipe(Eyes Eyes, Brows Brows, Mouth Mouth)
 {
     public bool Stubble { get; init; }
 
@@ -70,7 +70,7 @@ internal sealed class FacePainter(Texture2D texture, Color skin)
     private int _y0;
     private int _size;
 
-    public void Paint(int cellX, int cellY, int cellSize, FaceSpec face)
+    public void Paint(int cellX, int cellY, int cellSize, FaceRecipe face)
     {
         _x0 = cellX * cellSize;
         _y0 = cellY * cellSize;
@@ -117,7 +117,7 @@ internal sealed class FacePainter(Texture2D texture, Color skin)
         MouthShape(face.Mouth, face.Lipstick);
     }
 
-    private void EyePair(FaceSpec face)
+    private void EyePair(FaceRecipe face)
     {
         foreach (var u in (ReadOnlySpan<float>)[0.32f, 0.68f])
         {

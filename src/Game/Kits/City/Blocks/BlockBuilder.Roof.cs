@@ -10,7 +10,7 @@ internal sealed partial class BlockBuilder
     private void Roof()
     {
         var y = RoofY;
-        var depth = _spec.Depth;
+        var depth = _recipe.Depth;
         var house = new Vector3(_random.Range(-_halfWidth + 1.8f, _halfWidth - 1.8f), y, depth * _random.Range(0.55f, 0.75f));
         var houseColour = CityPalette.Darker(_wall, 0.1f);
         _main.Box(house + new Vector3(0f, 1.2f, 0f), new Vector3(2.2f, 2.4f, 2.6f), houseColour);
@@ -29,13 +29,13 @@ internal sealed partial class BlockBuilder
                 continue;
             }
             var height = _random.Range(1.1f, 2f);
-            var stack = _spec.Style == BlockStyle.Brick ? CityPalette.Darker(_wall, 0.05f) : CityPalette.Brick[1];
+            var stack = _recipe.Style == BlockStyle.Brick ? CityPalette.Darker(_wall, 0.05f) : CityPalette.Brick[1];
             _main.Box(new Vector3(x, y + height * 0.5f, z), new Vector3(0.7f, height, 0.9f), stack);
             _far.Box(new Vector3(x, y + height * 0.5f, z), new Vector3(0.7f, height, 0.9f), stack);
             _main.Box(new Vector3(x, y + height + 0.06f, z), new Vector3(0.86f, 0.12f, 1.06f), CityPalette.Darker(_trim, 0.2f));
             _main.Rod(new Vector3(x, y + height + 0.28f, z + 0.2f), 0.1f, 0.34f, new Color(0.55f, 0.3f, 0.2f));
         }
-        if (_spec.WaterTower)
+        if (_recipe.WaterTower)
         {
             var x = house.X > 0f ? _random.Range(-_halfWidth + 1.6f, -0.5f) : _random.Range(0.5f, _halfWidth - 1.6f);
             WaterTower(new Vector3(Math.Clamp(x, -_halfWidth + 1.6f, _halfWidth - 1.6f), y, depth * _random.Range(0.35f, 0.6f)));
@@ -83,7 +83,7 @@ internal sealed partial class BlockBuilder
         var iron = CityPalette.Iron;
         var cx = (x0 + x1) * 0.5f;
         var width = x1 - x0;
-        for (var floor = 1; floor < _spec.Storeys; floor++)
+        for (var floor = 1; floor < _recipe.Storeys; floor++)
         {
             var y = FloorBase(floor) + 0.05f;
             _main.Panel(new Vector3(cx, y + 1f, -depth), _front, width, 0.05f, iron);
@@ -96,12 +96,12 @@ internal sealed partial class BlockBuilder
             {
                 _main.Panel(new Vector3(x, y + 1f, -depth * 0.5f), new Vector3(side, 0f, 0f), depth, 0.05f, iron);
             }
-            if (floor + 1 < _spec.Storeys)
+            if (floor + 1 < _recipe.Storeys)
             {
                 // Flights alternate direction, rising from one end of the balcony to the other.
                 var up = floor % 2 == 1;
                 var from = new Vector3(up ? x0 + 0.3f : x1 - 0.3f, y + 0.03f, -depth * 0.55f);
-                var to = new Vector3(up ? x1 - 0.5f : x0 + 0.5f, y + BlockSpec.FloorHeight - 0.02f, -depth * 0.55f);
+                var to = new Vector3(up ? x1 - 0.5f : x0 + 0.5f, y + BlockRecipe.FloorHeight - 0.02f, -depth * 0.55f);
                 var run = to - from;
                 var length = run.Length();
                 var flight = Rotations.LookRotation(run / length, Vector3.UnitY);

@@ -11,8 +11,8 @@ internal sealed partial class BlockBuilder
     /// display window over a stall riser, a glazed door and maybe a striped awning.</summary>
     private void ShopFronts()
     {
-        var shops = _spec.Width >= 10f ? 2 : 1;
-        var unit = (_spec.Width - PilasterWidth * (shops + 1)) / shops;
+        var shops = _recipe.Width >= 10f ? 2 : 1;
+        var unit = (_recipe.Width - PilasterWidth * (shops + 1)) / shops;
         for (var i = 0; i <= shops; i++)
         {
             var x = -_halfWidth + PilasterWidth * 0.5f + i * (unit + PilasterWidth);
@@ -28,7 +28,7 @@ internal sealed partial class BlockBuilder
 
     private void Shop(float x0, float x1, Color paint)
     {
-        if (_spec.Awning)
+        if (_recipe.Awning)
         {
             Awning(x0 + 0.05f, x1 - 0.05f);
         }
@@ -58,7 +58,7 @@ internal sealed partial class BlockBuilder
             }
             _main.Panel(new Vector3(wc, 2.45f, -0.04f), _front, ww, 0.07f, paint);
             var display = new Vector3(wc, 1.82f, -0.03f);
-            if (_random.Value < _spec.LitShare * 1.6f)
+            if (_random.Value < _recipe.LitShare * 1.6f)
             {
                 _glow.Panel(display - new Vector3(0f, 0f, 0.002f), _front, ww, 2.1f, GlowTone());
             }

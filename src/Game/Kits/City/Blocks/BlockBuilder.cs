@@ -14,7 +14,7 @@ internal sealed partial class BlockBuilder
 {
     private static readonly Vector3 _front = -Vector3.UnitZ;
 
-    private readonly BlockSpec _spec;
+    private readonly BlockRecipe _recipe;
     private readonly Rng _random;
     private readonly PartKit _main = new();
     private readonly PartKit _glow = new();
@@ -30,47 +30,47 @@ internal sealed partial class BlockBuilder
     private readonly int _bays;
     private readonly float _bay;
 
-    private BlockBuilder(BlockSpec spec)
+    private BlockBuilder(BlockRecipe recipe)
     {
-        _spec = spec;
-        _random = new Rng(spec.Seed);
-        var walls = CityPalette.WallsOf(spec.Style);
-        _wall = walls[((spec.Palette % walls.Length) + walls.Length) % walls.Length];
+        _recipe = recipe;
+        _random = new Rng(recipe.Seed);
+        var walls = CityPalette.WallsOf(recipe.Style);
+        _wall = walls[((recipe.Palette % walls.Length) + walls.Length) % walls.Length];
         _paint = CityPalette.ShopPaint[_random.Range(0, CityPalette.ShopPaint.Length)];
-        (_trim, _frame) = spec.Style switch
+        (_trim, _frame) = recipe.Style switch
         {
             BlockStyle.Stone => (CityPalette.Lighter(_wall, 0.18f), CityPalette.WindowFrameDark),
             BlockStyle.Plaster => (CityPalette.Lighter(_wall, 0.35f), CityPalette.Darker(_paint, 0.1f)),
             _ => (CityPalette.Limestone, CityPalette.WindowFrameLight),
         };
-        _halfWidth = spec.Width * 0.5f;
-        _bays = Math.Max(2, (int)MathF.Round(spec.Width / 2.6f));
-        _bay = spec.Width / _bays;
+        _halfWidth = recipe.Width * 0.5f;
+        _bays = Math.Max(2, (int)MathF.Round(recipe.Width / 2.6f));
+        _bay = recipe.Width / _bays;
     }
 
-    /// <summary>Builds the block; the block spec's sizes must already be checked.</summary>
-    public static BlockMeshes Build(BlockSpec spec, string name)
+    /// <summary>Builds the block; the block recipe's sizes must already be checked.</summary>
+    public static BlockMeshes Build(BlockRecipe recipe, string name)
     {
-        var builder = new BlockBuilder(spec);
+        var builder = new BlockBuilder(recipe);
         builder.BuildAll();
-        var top = spec.TopHeight;
+        var top = recipe.TopHeight;
         return new BlockMeshes(
             builder._main.Merge(name),
             builder._far.Merge(name + " far"),
             builder._glow.IsEmpty ? null : builder._glow.Merge(name + " lit windows"),
             builder._shadow.Merge(name + " shadow"),
-            new Vector3(0f, top * 0.5f, spec.Depth * 0.5f),
-            new Vector3(spec.Width, top, spec.Depth));
+            new Vector3(0f, top * 0.5f, recipe.Depth * 0.5f),
+            new Vector3(recipe.Width, top, recipe.Depth));
     }
 
     // Front-most parts first: the rasteriser then skips what they hide behind them.
     private void BuildAll()
     {
-        if (_spec.FireEscape && _spec.Storeys >= 3)
+        if (_recipe.FireEscape && _recipe.Storeys >= 3)
         {
             FireEscape();
         }
-        if (_spec.ShopFront)
+        if (_recipe.ShopFront)
         {
             ShopFronts();
         }
@@ -84,9 +84,9 @@ internal sealed partial class BlockBuilder
         Mass();
     }
 
-    private float RoofY => _spec.RoofHeight;
+    private float RoofY => _recipe.RoofHeight;
 
-    private static float FloorBase(int floor) => BlockSpec.GroundFloorHeight + (floor - 1) * BlockSpec.FloorHeight;
+    private static float FloorBase(int floor) => BlockRecipe.GroundFloorHeight + (floor - 1) * BlockRecipe.FloorHeight;
 
     private float BayCenter(int bay) => -_halfWidth + _bay * (bay + 0.5f);
 
@@ -95,24 +95,24 @@ internal sealed partial class BlockBuilder
     private void Mass()
     {
         var height = RoofY;
-        const float parapet = BlockSpec.ParapetHeight;
+        const float parapet = BlockRecipe.ParapetHeight;
         var py = height + parapet * 0.5f;
         var side = CityPalette.Darker(_wall, 0.06f);
-        var mass = MeshBuilder.Box(new Vector3(_spec.Width, height, _spec.Depth), side, side, CityPalette.RoofTar, _wall, side, _wall);
-        var center = new Vector3(0f, height * 0.5f, _spec.Depth * 0.5f);
+        var mass = MeshBuilder.Box(new Vector3(_recipe.Width, height, _recipe.Depth), side, side, CityPalette.RoofTar, _wall, side, _wall);
+        var center = new Vector3(0f, height * 0.5f, _recipe.Depth * 0.5f);
         _main.Add(mass, center, Quaternion.Identity, Vector3.One, Color.White);
         _far.Add(mass, center, Quaternion.Identity, Vector3.One, Color.White);
-        _far.Box(new Vector3(0f, py, _spec.Depth * 0.5f), new Vector3(_spec.Width, parapet, _spec.Depth), side);
-        _shadow.Box(new Vector3(0f, _spec.TopHeight * 0.5f, _spec.Depth * 0.5f), new Vector3(_spec.Width, _spec.TopHeight, _spec.Depth), Color.White);
-        _main.Box(new Vector3(0f, py, 0.15f), new Vector3(_spec.Width, parapet, 0.3f), _wall);
-        _main.Box(new Vector3(0f, height + parapet + 0.04f, 0.12f), new Vector3(_spec.Width + 0.06f, 0.08f, 0.42f), CityPalette.Darker(_trim, 0.1f));
+        _far.Box(new Vector3(0f, py, _recipe.Depth * 0.5f), new Vector3(_recipe.Width, parapet, _recipe.Depth), side);
+        _shadow.Box(new Vector3(0f, _recipe.TopHeight * 0.5f, _recipe.Depth * 0.5f), new Vector3(_recipe.Width, _recipe.TopHeight, _recipe.Depth), Color.White);
+        _main.Box(new Vector3(0f, py, 0.15f), new Vector3(_recipe.Width, parapet, 0.3f), _wall);
+        _main.Box(new Vector3(0f, height + parapet + 0.04f, 0.12f), new Vector3(_recipe.Width + 0.06f, 0.08f, 0.42f), CityPalette.Darker(_trim, 0.1f));
         foreach (var x in new[] { -_halfWidth + 0.12f, _halfWidth - 0.12f })
         {
-            _main.Box(new Vector3(x, py, _spec.Depth * 0.5f), new Vector3(0.24f, parapet, _spec.Depth), side);
+            _main.Box(new Vector3(x, py, _recipe.Depth * 0.5f), new Vector3(0.24f, parapet, _recipe.Depth), side);
         }
-        _main.Box(new Vector3(0f, py, _spec.Depth - 0.12f), new Vector3(_spec.Width, parapet, 0.24f), side);
+        _main.Box(new Vector3(0f, py, _recipe.Depth - 0.12f), new Vector3(_recipe.Width, parapet, 0.24f), side);
         // A plinth of darker stone along the foot of the facade.
-        _main.Ledge(new Vector3(0f, 0.25f, 0f), _front, _spec.Width, 0.5f, 0.1f, CityPalette.Darker(_trim, 0.25f));
+        _main.Ledge(new Vector3(0f, 0.25f, 0f), _front, _recipe.Width, 0.5f, 0.1f, CityPalette.Darker(_trim, 0.25f));
     }
 
     /// <summary>The frieze, the projecting cornice and a row of dentils under it.</summary>
@@ -120,11 +120,11 @@ internal sealed partial class BlockBuilder
     {
         var y = RoofY;
         var band = CityPalette.Darker(_wall, 0.12f);
-        _main.Panel(new Vector3(0f, y - 0.55f, -0.01f), _front, _spec.Width, 0.5f, band);
-        _main.Box(new Vector3(0f, y - 0.16f, -0.16f), new Vector3(_spec.Width + 0.24f, 0.32f, 0.52f), _trim);
-        _far.Box(new Vector3(0f, y - 0.16f, -0.16f), new Vector3(_spec.Width + 0.24f, 0.32f, 0.52f), _trim);
-        _main.Ledge(new Vector3(0f, y - 0.36f, 0f), _front, _spec.Width, 0.08f, 0.36f, CityPalette.Darker(_trim, 0.08f));
-        if (_spec.Style != BlockStyle.Plaster)
+        _main.Panel(new Vector3(0f, y - 0.55f, -0.01f), _front, _recipe.Width, 0.5f, band);
+        _main.Box(new Vector3(0f, y - 0.16f, -0.16f), new Vector3(_recipe.Width + 0.24f, 0.32f, 0.52f), _trim);
+        _far.Box(new Vector3(0f, y - 0.16f, -0.16f), new Vector3(_recipe.Width + 0.24f, 0.32f, 0.52f), _trim);
+        _main.Ledge(new Vector3(0f, y - 0.36f, 0f), _front, _recipe.Width, 0.08f, 0.36f, CityPalette.Darker(_trim, 0.08f));
+        if (_recipe.Style != BlockStyle.Plaster)
         {
             for (var x = -_halfWidth + 0.3f; x < _halfWidth - 0.1f; x += 0.6f)
             {
@@ -132,18 +132,18 @@ internal sealed partial class BlockBuilder
             }
         }
         // A belt course above the ground floor.
-        _main.Ledge(new Vector3(0f, BlockSpec.GroundFloorHeight - 0.1f, 0f), _front, _spec.Width, 0.2f, 0.22f, _trim);
+        _main.Ledge(new Vector3(0f, BlockRecipe.GroundFloorHeight - 0.1f, 0f), _front, _recipe.Width, 0.2f, 0.22f, _trim);
     }
 
     private void UpperFloors()
     {
-        var (width, height) = _spec.Style switch
+        var (width, height) = _recipe.Style switch
         {
             BlockStyle.Stone => (1.1f, 1.9f),
             BlockStyle.Plaster => (0.95f, 1.6f),
             _ => (1f, 1.7f),
         };
-        for (var floor = 1; floor < _spec.Storeys; floor++)
+        for (var floor = 1; floor < _recipe.Storeys; floor++)
         {
             var y0 = FloorBase(floor);
             var center = y0 + 1.5f;
@@ -151,21 +151,21 @@ internal sealed partial class BlockBuilder
             {
                 Window(BayCenter(bay), center, width, height);
             }
-            var band = _spec.Style == BlockStyle.Stone || (_spec.Style == BlockStyle.Brick && floor % 2 == 0);
+            var band = _recipe.Style == BlockStyle.Stone || (_recipe.Style == BlockStyle.Brick && floor % 2 == 0);
             if (band && floor > 1)
             {
-                _main.Ledge(new Vector3(0f, y0 - 0.04f, 0f), _front, _spec.Width, 0.12f, 0.12f, _trim);
+                _main.Ledge(new Vector3(0f, y0 - 0.04f, 0f), _front, _recipe.Width, 0.12f, 0.12f, _trim);
             }
         }
         var top = RoofY - 0.85f;
-        switch (_spec.Style)
+        switch (_recipe.Style)
         {
             case BlockStyle.Stone:
                 // Pilasters between the bays.
                 for (var bay = 0; bay <= _bays; bay++)
                 {
                     var x = Math.Clamp(-_halfWidth + bay * _bay, -_halfWidth + 0.22f, _halfWidth - 0.22f);
-                    _main.Panel(new Vector3(x, (BlockSpec.GroundFloorHeight + top) * 0.5f, -0.012f), _front, 0.44f, top - BlockSpec.GroundFloorHeight, CityPalette.Lighter(_wall, 0.08f));
+                    _main.Panel(new Vector3(x, (BlockRecipe.GroundFloorHeight + top) * 0.5f, -0.012f), _front, 0.44f, top - BlockRecipe.GroundFloorHeight, CityPalette.Lighter(_wall, 0.08f));
                 }
                 break;
             case BlockStyle.Plaster:
@@ -178,7 +178,7 @@ internal sealed partial class BlockBuilder
     private void Quoins(float top)
     {
         var isLong = true;
-        for (var y = BlockSpec.GroundFloorHeight + 0.2f; y < top; y += 0.62f)
+        for (var y = BlockRecipe.GroundFloorHeight + 0.2f; y < top; y += 0.62f)
         {
             var w = isLong ? 0.7f : 0.42f;
             foreach (var side in new[] { -1f, 1f })
@@ -194,7 +194,7 @@ internal sealed partial class BlockBuilder
     private void Window(float x, float y, float width, float height)
     {
         _main.Panel(new Vector3(x, y + height * 0.06f, -0.04f), _front, width, 0.06f, _frame);
-        if (_spec.Style == BlockStyle.Stone)
+        if (_recipe.Style == BlockStyle.Stone)
         {
             _main.Panel(new Vector3(x, y, -0.04f), _front, 0.05f, height, _frame);
         }
@@ -204,7 +204,7 @@ internal sealed partial class BlockBuilder
             var blind = CityPalette.Blinds[_random.Range(0, CityPalette.Blinds.Length)];
             _main.Panel(new Vector3(x, y + height * (0.5f - share * 0.5f), -0.035f), _front, width - 0.04f, height * share, blind);
         }
-        if (_random.Value < _spec.LitShare)
+        if (_random.Value < _recipe.LitShare)
         {
             // Drawn over the dark pane, just in front of it, when lit.
             _glow.Panel(new Vector3(x, y, -0.032f), _front, width, height, GlowTone());
@@ -212,7 +212,7 @@ internal sealed partial class BlockBuilder
         var glass = CityPalette.Vary(CityPalette.Glass, _random, 0.15f);
         _main.Panel(new Vector3(x, y, -0.03f), _front, width, height, glass);
         _far.Panel(new Vector3(x, y, -0.03f), _front, width, height, glass);
-        if (_spec.Style == BlockStyle.Plaster)
+        if (_recipe.Style == BlockStyle.Plaster)
         {
             var shutter = CityPalette.Darker(_paint, 0.05f);
             foreach (var side in new[] { -1f, 1f })
@@ -221,7 +221,7 @@ internal sealed partial class BlockBuilder
             }
         }
         _main.Ledge(new Vector3(x, y - height * 0.5f - 0.13f, 0f), _front, width + 0.34f, 0.1f, 0.22f, _trim);
-        var lintel = _spec.Style == BlockStyle.Brick ? _trim : CityPalette.Darker(_trim, 0.06f);
+        var lintel = _recipe.Style == BlockStyle.Brick ? _trim : CityPalette.Darker(_trim, 0.06f);
         _main.Panel(new Vector3(x, y + height * 0.5f + 0.2f, -0.015f), _front, width + 0.3f, 0.24f, lintel);
         _main.Panel(new Vector3(x, y, -0.02f), _front, width + 0.16f, height + 0.16f, _frame);
     }

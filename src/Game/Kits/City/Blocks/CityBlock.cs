@@ -56,8 +56,8 @@ public sealed class CityBlock : Component
 
     protected override void Awake()
     {
-        var spec = CheckedSpec();
-        var meshes = BlockBuilder.Build(spec, $"block {GameObject.Name}");
+        var recipe = CheckedRecipe();
+        var meshes = BlockBuilder.Build(recipe, $"block {GameObject.Name}");
         var materials = CityMaterials.Of(Engine.Current);
         // The detailed facade throws no shadow itself; a few plain boxes do it for the sun's pass.
         var renderer = CityMeshes.Show(GameObject, meshes.Surfaces, materials.Scenery);
@@ -114,10 +114,10 @@ public sealed class CityBlock : Component
 
     private void ShowLitWindows(bool night) => _litWindows?.SetActive(night);
 
-    private BlockSpec CheckedSpec()
+    private BlockRecipe CheckedRecipe()
     {
         var where = $"CityBlock on '{Transform.Path}'";
-        return new BlockSpec(
+        return new BlockRecipe(
             CityMeshes.CheckedSize(width, 3f, 60f, 9f, $"{where}: width"),
             CityMeshes.CheckedSize(depth, 3f, 60f, 12f, $"{where}: depth"),
             CheckedStoreys(where),

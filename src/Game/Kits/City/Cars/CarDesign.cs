@@ -5,13 +5,13 @@ namespace Game.Kits.Streets;
 
 /// <summary>A door: its part name, the name of its window child, the side (-1 left, +1 right), the
 /// hinge (the part's origin, at the door's front edge) and its size; it reaches back along -Z.</summary>
-internal sealed record DoorSpec(string Name, string WindowName, float Side, Vector3 Hinge, float Length, float Bottom, float WindowBottom, float Top);
+internal sealed record DoorRecipe(string Name, string WindowName, float Side, Vector3 Hinge, float Length, float Bottom, float WindowBottom, float Top);
 
 /// <summary>A wheel part: its name and centre.</summary>
-internal sealed record WheelSpec(string Name, Vector3 Center);
+internal sealed record WheelRecipe(string Name, Vector3 Center);
 
 /// <summary>A window that is a direct child of the car: its name, centre, size and facing.</summary>
-internal sealed record PaneSpec(string Name, Vector3 Center, Vector2 Size, Quaternion Rotation);
+internal sealed record PaneRecipe(string Name, Vector3 Center, Vector2 Size, Quaternion Rotation);
 
 /// <summary>A box in the car's frame, for colliders.</summary>
 internal readonly record struct CarBox(Vector3 Center, Vector3 Size);
@@ -50,12 +50,12 @@ internal abstract class CarDesign
     public abstract float WheelWidth { get; }
 
     /// <summary>Front left, front right, rear left, rear right.</summary>
-    public abstract IReadOnlyList<WheelSpec> Wheels { get; }
+    public abstract IReadOnlyList<WheelRecipe> Wheels { get; }
 
     /// <summary>Left, right, then the back doors when there are any.</summary>
-    public abstract IReadOnlyList<DoorSpec> Doors { get; }
+    public abstract IReadOnlyList<DoorRecipe> Doors { get; }
 
-    public abstract IReadOnlyList<PaneSpec> Panes { get; }
+    public abstract IReadOnlyList<PaneRecipe> Panes { get; }
 
     /// <summary>The whole body, for the "body" part's collider.</summary>
     public abstract CarBox Hull { get; }
@@ -83,7 +83,7 @@ internal abstract class CarDesign
     public abstract void Body(PartKit kit, CarColourway paint);
 
     /// <summary>A door panel with its window frame and handle, hinged at the origin.</summary>
-    public virtual void Door(PartKit kit, DoorSpec door, Color paint)
+    public virtual void Door(PartKit kit, DoorRecipe door, Color paint)
     {
         var inward = -door.Side * 0.03f;
         var length = door.Length;
@@ -125,12 +125,12 @@ internal abstract class CarDesign
     }
 
     /// <summary>The glass of a door, in the door's frame.</summary>
-    public static void DoorPane(PartKit kit, DoorSpec door)
+    public static void DoorPane(PartKit kit, DoorRecipe door)
     {
         var height = door.Top - door.WindowBottom - 0.06f;
         kit.Panel(new Vector3(-door.Side * 0.03f, door.WindowBottom + 0.01f + height * 0.5f, -door.Length * 0.5f), new Vector3(door.Side, 0f, 0f), door.Length - 0.1f, height, Color.White);
     }
 
-    public static void Pane(PartKit kit, PaneSpec pane)
+    public static void Pane(PartKit kit, PaneRecipe pane)
         => kit.Add(CityShapes.Quad, pane.Center, pane.Rotation, new Vector3(pane.Size.X, pane.Size.Y, 1f), Color.White);
 }

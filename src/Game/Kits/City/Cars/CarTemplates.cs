@@ -55,11 +55,11 @@ internal static class CarTemplates
         Mesh?[] doorMeshes = [look.DoorLeft, look.DoorRight, look.DoorLeftBack, look.DoorRightBack];
         for (var i = 0; i < design.Doors.Count; i++)
         {
-            var spec = design.Doors[i];
-            var door = Part(root.Transform, spec.Name, spec.Hinge);
+            var recipe = design.Doors[i];
+            var door = Part(root.Transform, recipe.Name, recipe.Hinge);
             Draw(door, doorMeshes[i] ?? look.DoorLeft, materials.Vehicle).ShadowCastingMode = ShadowCastingMode.Off;
-            AddBox(door, new CarBox(spec.Hinge + new Vector3(-spec.Side * 0.03f, (spec.Bottom + spec.Top) * 0.5f, -spec.Length * 0.5f), new Vector3(0.08f, spec.Top - spec.Bottom, spec.Length)));
-            Window(door.Transform, spec.WindowName, Vector3.Zero, glass[spec.WindowName], materials.VehicleGlass);
+            AddBox(door, new CarBox(recipe.Hinge + new Vector3(-recipe.Side * 0.03f, (recipe.Bottom + recipe.Top) * 0.5f, -recipe.Length * 0.5f), new Vector3(0.08f, recipe.Top - recipe.Bottom, recipe.Length)));
+            Window(door.Transform, recipe.WindowName, Vector3.Zero, glass[recipe.WindowName], materials.VehicleGlass);
         }
 
         // Look switchers hand out wheels front right, front left, rear right, rear left.
@@ -70,10 +70,10 @@ internal static class CarTemplates
             ["wheel_RR"] = look.Wheels[2],
             ["wheel_RL"] = look.Wheels[3],
         };
-        foreach (var spec in design.Wheels)
+        foreach (var recipe in design.Wheels)
         {
-            var wheel = Part(root.Transform, spec.Name, spec.Center);
-            var mesh = wheelLooks[spec.Name];
+            var wheel = Part(root.Transform, recipe.Name, recipe.Center);
+            var mesh = wheelLooks[recipe.Name];
             Draw(wheel, mesh, materials.Vehicle).ShadowCastingMode = ShadowCastingMode.Off;
             var collider = wheel.AddComponent<MeshCollider>();
             collider.SharedMesh = mesh;

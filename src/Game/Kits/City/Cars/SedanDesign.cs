@@ -21,7 +21,7 @@ internal sealed class SedanDesign(bool police) : CarDesign
         new("police", new Color(0.08f, 0.08f, 0.09f), CityPalette.CarBlack, new Color(0.88f, 0.88f, 0.84f), CityPalette.CarBlack),
     ];
 
-    private static readonly WheelSpec[] _wheels =
+    private static readonly WheelRecipe[] _wheels =
     [
         new("wheel_FL", new Vector3(-0.74f, 0.36f, 1.42f)),
         new("wheel_FR", new Vector3(0.74f, 0.36f, 1.42f)),
@@ -29,7 +29,7 @@ internal sealed class SedanDesign(bool police) : CarDesign
         new("wheel_RR", new Vector3(0.74f, 0.36f, -1.38f)),
     ];
 
-    private static readonly DoorSpec[] _doors =
+    private static readonly DoorRecipe[] _doors =
     [
         new("door_L", "window_L", -1f, new Vector3(-0.82f, 0f, 0.52f), 0.98f, 0.5f, 1.12f, 1.55f),
         new("door_R", "window_R", 1f, new Vector3(0.82f, 0f, 0.52f), 0.98f, 0.5f, 1.12f, 1.55f),
@@ -37,7 +37,7 @@ internal sealed class SedanDesign(bool police) : CarDesign
         new("door_RB", "window_RB", 1f, new Vector3(0.82f, 0f, -0.5f), 0.92f, 0.5f, 1.12f, 1.55f),
     ];
 
-    private static readonly PaneSpec[] _panes =
+    private static readonly PaneRecipe[] _panes =
     [
         new("window_FC", new Vector3(0f, 1.34f, 0.52f), new Vector2(1.4f, 0.42f), Rotations.Euler(14f, 180f, 0f)),
         new("window_BC", new Vector3(0f, 1.35f, -1.615f), new Vector2(0.86f, 0.28f), Quaternion.Identity),
@@ -53,11 +53,11 @@ internal sealed class SedanDesign(bool police) : CarDesign
 
     public override float WheelWidth => 0.2f;
 
-    public override IReadOnlyList<WheelSpec> Wheels => _wheels;
+    public override IReadOnlyList<WheelRecipe> Wheels => _wheels;
 
-    public override IReadOnlyList<DoorSpec> Doors => _doors;
+    public override IReadOnlyList<DoorRecipe> Doors => _doors;
 
-    public override IReadOnlyList<PaneSpec> Panes => _panes;
+    public override IReadOnlyList<PaneRecipe> Panes => _panes;
 
     public override CarBox Hull => new(new Vector3(0f, 1.05f, 0f), new Vector3(1.72f, 1.3f, 4.64f));
 
@@ -125,7 +125,7 @@ internal sealed class SedanDesign(bool police) : CarDesign
         }
     }
 
-    public override void Door(PartKit kit, DoorSpec door, Color paint)
+    public override void Door(PartKit kit, DoorRecipe door, Color paint)
     {
         base.Door(kit, door, paint);
         if (police && door.Hinge.Z > 0f)

@@ -15,7 +15,7 @@ internal sealed class TruckDesign : CarDesign
         new("grey", new Color(0.45f, 0.47f, 0.48f), CityPalette.CarBlack, new Color(0.45f, 0.47f, 0.48f), CityPalette.CarBlack),
     ];
 
-    private static readonly WheelSpec[] _wheels =
+    private static readonly WheelRecipe[] _wheels =
     [
         new("wheel_FL", new Vector3(-0.8f, 0.42f, 1.7f)),
         new("wheel_FR", new Vector3(0.8f, 0.42f, 1.7f)),
@@ -23,13 +23,13 @@ internal sealed class TruckDesign : CarDesign
         new("wheel_RR", new Vector3(0.82f, 0.42f, -1.45f)),
     ];
 
-    private static readonly DoorSpec[] _doors =
+    private static readonly DoorRecipe[] _doors =
     [
         new("door_L", "window_L", -1f, new Vector3(-0.86f, 0f, 0.78f), 0.86f, 0.78f, 1.42f, 1.92f),
         new("door_R", "window_R", 1f, new Vector3(0.86f, 0f, 0.78f), 0.86f, 0.78f, 1.42f, 1.92f),
     ];
 
-    private static readonly PaneSpec[] _panes =
+    private static readonly PaneRecipe[] _panes =
     [
         new("window_FC", new Vector3(0f, 1.68f, 0.88f), new Vector2(1.44f, 0.44f), Rotations.Euler(6f, 180f, 0f)),
         new("window_BC", new Vector3(0f, 1.68f, -0.135f), new Vector2(0.9f, 0.32f), Quaternion.Identity),
@@ -45,11 +45,11 @@ internal sealed class TruckDesign : CarDesign
 
     public override float WheelWidth => 0.24f;
 
-    public override IReadOnlyList<WheelSpec> Wheels => _wheels;
+    public override IReadOnlyList<WheelRecipe> Wheels => _wheels;
 
-    public override IReadOnlyList<DoorSpec> Doors => _doors;
+    public override IReadOnlyList<DoorRecipe> Doors => _doors;
 
-    public override IReadOnlyList<PaneSpec> Panes => _panes;
+    public override IReadOnlyList<PaneRecipe> Panes => _panes;
 
     public override CarBox Hull => new(new Vector3(0f, 1.2f, -0.4f), new Vector3(2.02f, 1.7f, 6.1f));
 

@@ -28,7 +28,7 @@ public enum CharacterProps
 }
 
 /// <summary>One character template: its object name, look, role, weapons and props.</summary>
-public sealed record CharacterSpec(string Name, CharacterLook Look, CharacterRole Role, WeaponKind Weapon = WeaponKind.None)
+public sealed record CharacterRecipe(string Name, CharacterLook Look, CharacterRole Role, WeaponKind Weapon = WeaponKind.None)
 {
     /// <summary>A second weapon in the left hand (the boss).</summary>
     public WeaponKind LeftWeapon { get; init; }

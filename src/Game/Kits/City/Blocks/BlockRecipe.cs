@@ -1,7 +1,7 @@
 namespace Game.Kits.Streets;
 
-/// <summary>What a city block looks like; the same spec and seed always build the same block.</summary>
-internal readonly record struct BlockSpec(
+/// <summary>What a city block looks like; the same recipe and seed always build the same block.</summary>
+internal readonly record struct BlockRecipe(
     float Width,
     float Depth,
     int Storeys,
