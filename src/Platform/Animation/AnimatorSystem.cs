@@ -16,19 +16,10 @@ internal sealed class AnimatorSystem(Engine engine) : IEngineSystem
 
     public static AnimatorSystem Of(Engine engine) => _systems.GetValue(engine, Attach);
 
-    // Inside a frame the engine may be walking its systems (an event of another system's making):
-    // join at the start of the next frame, which comes before any update of it.
     private static AnimatorSystem Attach(Engine engine)
     {
         var system = new AnimatorSystem(engine);
-        if (engine.InFrame)
-        {
-            engine.Post(() => engine.AddSystem(system));
-        }
-        else
-        {
-            engine.AddSystem(system);
-        }
+        engine.AddSystem(system);
         return system;
     }
 

@@ -71,7 +71,8 @@ public sealed partial class Engine : IDisposable
     /// <summary>Makes this the engine that the static helpers of this thread use.</summary>
     public void MakeCurrent() => _current = this;
 
-    /// <summary>Adds a subsystem (animation, particles, audio ...) that the frame loop drives.</summary>
+    /// <summary>Adds a subsystem (animation, particles, audio ...) that the frame loop drives; safe inside a
+    /// frame, where it joins the loop's current stage.</summary>
     public void AddSystem(IEngineSystem system) => _systems.Add(system);
 
     public T? GetSystem<T>() where T : class, IEngineSystem

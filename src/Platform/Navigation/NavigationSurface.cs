@@ -36,23 +36,14 @@ public sealed partial class NavigationSurface : IEngineSystem
 
     private NavigationSurface(Engine engine) => _engine = engine;
 
-    /// <summary>The surface of <paramref name="engine"/>, attached on first use. Asked for in the middle
-    /// of a frame, it joins the frame loop at the start of the next one.</summary>
+    /// <summary>The surface of <paramref name="engine"/>, attached on first use.</summary>
     public static NavigationSurface Of(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
         return _surfaces.GetValue(engine, e =>
         {
             var surface = new NavigationSurface(e);
-            // The frame loop may be walking its systems right now.
-            if (e.InFrame)
-            {
-                e.Post(() => e.AddSystem(surface));
-            }
-            else
-            {
-                e.AddSystem(surface);
-            }
+            e.AddSystem(surface);
             return surface;
         });
     }

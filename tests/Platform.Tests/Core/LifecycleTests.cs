@@ -199,3 +199,56 @@ public class LifecycleTests
         protected internal override void Update() => Action?.Invoke();
     }
 }
+
+public class EngineSystemTests
+{
+    private sealed class CountingSystem : IEngineSystem
+    {
+        public int Updates;
+
+        public void FixedStep(float deltaTime)
+        {
+        }
+
+        public void Update(float deltaTime) => Updates++;
+
+        public void LateUpdate(float deltaTime)
+        {
+        }
+    }
+
+    private sealed class AttachesFromSystem(Engine engine, CountingSystem late) : IEngineSystem
+    {
+        private bool _done;
+
+        public void FixedStep(float deltaTime)
+        {
+        }
+
+        public void Update(float deltaTime)
+        {
+            if (!_done)
+            {
+                _done = true;
+                engine.AddSystem(late);
+            }
+        }
+
+        public void LateUpdate(float deltaTime)
+        {
+        }
+    }
+
+    [Fact]
+    public void A_system_attached_while_the_loop_walks_the_systems_joins_that_same_pass()
+    {
+        using var host = new HeadlessHost();
+        var late = new CountingSystem();
+        host.Engine.AddSystem(new AttachesFromSystem(host.Engine, late));
+
+        host.RunFrames(2);
+
+        Assert.Equal(2, late.Updates);
+        Assert.Equal(0, host.Engine.Logger.ErrorCount);
+    }
+}
