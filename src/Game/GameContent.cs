@@ -6,7 +6,7 @@ namespace Game;
 public static class GameContent
 {
     /// <summary>The scene the game starts in.</summary>
-    public const string StartScene = "street_life";
+    public const string StartScene = "level_1";
 
     /// <summary>Scene and template files, copied beside the executable at build time.</summary>
     public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "Content");
