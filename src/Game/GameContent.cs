@@ -6,7 +6,7 @@ namespace Game;
 public static class GameContent
 {
     /// <summary>The scene the game starts in.</summary>
-    public const string StartScene = "level_1";
+    public const string StartScene = "boot";
 
     /// <summary>Scene and template files, copied beside the executable at build time.</summary>
     public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "Content");
@@ -19,6 +19,7 @@ public static class GameContent
         Kits.SoundKit.Install(engine);
         Kits.EffectsKit.Install(engine);
         Kits.UiKit.Install(engine);
+        FadeTemplate.Register(engine.Resources);
         Demo.DemoScene.Register(engine);
     }
 }

@@ -7,7 +7,7 @@ internal sealed class PlaytestOptions
 {
     public const string Usage = """
         Usage: Playtest [--headless] [--scene NAME] [--frames N] [--data-dir DIR] [--seed N]
-                        [--screenshot FILE] [--report FILE] [--input FILE]
+                        [--screenshot FILE] [--report FILE] [--input FILE] [--consent accept|decline]
           --headless         no window, renderer or audio; a fixed 60 Hz clock
           --scene NAME       scene to load (default: where the game starts)
           --frames N         frames to run (default 300)
@@ -17,6 +17,10 @@ internal sealed class PlaytestOptions
           --report FILE      JSON report written at exit
           --input FILE       timed pointer and key events fed as a player's (see InputScript):
                              one a line, "f120 down 640 360", "2.5s up 50% 50%", "f200 press Space"
+          --consent ANSWER   clicks the first-start consent dialog's button, as a player would:
+                             "accept" (allow) or "decline" (ask not to track)
+        Exit code: 0 when the run went as asked, 1 when a scene it was to load does not exist
+        or failed to build (the report says which), 2 for bad options.
         """;
 
     public bool Headless { get; private set; }
@@ -34,6 +38,9 @@ internal sealed class PlaytestOptions
     public string? Report { get; private set; }
 
     public string? InputScript { get; private set; }
+
+    /// <summary>True to accept the consent dialog, false to decline it, null to leave it alone.</summary>
+    public bool? Consent { get; private set; }
 
     /// <summary>The options, or null with <paramref name="error"/> set when the arguments are wrong.</summary>
     public static PlaytestOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -76,6 +83,9 @@ internal sealed class PlaytestOptions
                     break;
                 case "--input":
                     options.InputScript = value;
+                    break;
+                case "--consent" when value is "accept" or "decline":
+                    options.Consent = value == "accept";
                     break;
                 default:
                     error = $"Unknown option or bad value: {arg} {value}";

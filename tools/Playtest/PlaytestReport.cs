@@ -5,9 +5,13 @@ using Platform;
 
 namespace Playtest;
 
-/// <summary>What a playtest run reports: where it ended, how it went, how fast it ran.</summary>
+/// <summary>What a playtest run reports: where it ended and the scenes on the way (with the one that did
+/// not exist, if any), how it went, how fast it ran.</summary>
 internal sealed record PlaytestReport(
     [property: JsonPropertyName("activeScene")] string ActiveScene,
+    [property: JsonPropertyName("scenesLoaded")] IReadOnlyList<string> ScenesLoaded,
+    [property: JsonPropertyName("missingScene")] string? MissingScene,
+    [property: JsonPropertyName("consentClicked")] string? ConsentClicked,
     [property: JsonPropertyName("frames")] int Frames,
     [property: JsonPropertyName("errors")] int Errors,
     [property: JsonPropertyName("warnings")] int Warnings,
@@ -15,8 +19,11 @@ internal sealed record PlaytestReport(
     [property: JsonPropertyName("renderMs")] FrameTimes? Render,
     [property: JsonPropertyName("peakMemoryMb")] double PeakMemoryMb)
 {
-    public static PlaytestReport From(GameHost host) => new(
+    public static PlaytestReport From(GameHost host, IReadOnlyList<string> scenesLoaded, string? missingScene, string? consentClicked) => new(
         host.Engine.Scenes.ActiveScene.Name,
+        scenesLoaded,
+        missingScene,
+        consentClicked,
         host.FramesRun,
         host.Engine.Logger.ErrorCount,
         host.Engine.Logger.WarningCount,

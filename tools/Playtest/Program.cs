@@ -51,6 +51,9 @@ else
 using (host)
 {
     host.RecordTimings = true;
+    var scenesLoaded = new List<string>();
+    engine.Scenes.SceneLoaded += loaded => scenesLoaded.Add(loaded.Name);
+    var consent = options.Consent is { } accept ? new ConsentAnswerer(accept) : null;
     var scene = options.Scene ?? GameContent.StartScene;
     var load = engine.Scenes.LoadScene(scene);
     if (load.Failed)
@@ -60,7 +63,13 @@ using (host)
     for (var frame = 0; frame < options.Frames && host.IsRunning; frame++)
     {
         script?.Feed(engine.Input, frame, engine.Time.UnscaledElapsed, engine.Screen.Width, engine.Screen.Height);
+        consent?.BeforeFrame(engine);
         host.RunFrame();
+    }
+    var missingScene = LevelScenes.MissingScene(engine);
+    if (missingScene != null)
+    {
+        Console.Error.WriteLine($"Scene '{missingScene}' does not exist: the game asked for it and stayed in '{engine.Scenes.ActiveScene.Name}'.");
     }
 
     if (options.Screenshot != null)
@@ -75,12 +84,12 @@ using (host)
         }
     }
 
-    var report = PlaytestReport.From(host);
+    var report = PlaytestReport.From(host, scenesLoaded, missingScene, consent?.Clicked);
     if (options.Report != null)
     {
         report.Write(options.Report);
     }
     Console.WriteLine($"Playtest: scene '{report.ActiveScene}', {report.Frames} frames, {report.Errors} errors, " +
         $"simulation median {report.Simulation.Median} ms, p99 {report.Simulation.P99} ms");
-    return load.Failed ? 1 : 0;
+    return load.Failed || missingScene != null ? 1 : 0;
 }

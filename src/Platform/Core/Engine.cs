@@ -28,6 +28,7 @@ public sealed partial class Engine : IDisposable
         App = new AppInfo();
         Paths = DataPaths.Resolve(options.DataDirectory);
         Settings = new SettingsStore(Path.Combine(Paths.PersistentDataPath, "settings.json"), Logger);
+        Services = new ServiceSet(this);
         Resources = new ResourceRegistry(Logger);
         Scenes = new SceneManager(this);
         Physics = new PhysicsWorld(this);
@@ -56,6 +57,8 @@ public sealed partial class Engine : IDisposable
     public DataPaths Paths { get; }
 
     public SettingsStore Settings { get; }
+
+    public ServiceSet Services { get; }
 
     public ResourceRegistry Resources { get; }
 

@@ -19,9 +19,6 @@ public sealed class AppInfo
 
     public bool IsNetworkReachable => NetworkOverride ?? NetworkInterface.GetIsNetworkAvailable();
 
-    /// <summary>Debug builds with the developer menu enabled by the game.</summary>
-    public bool IsDeveloperBuild { get; set; }
-
     public DateTime UtcNow => _utcNow();
 
     /// <summary>Replaces the wall clock (tests of day-based rules).</summary>

@@ -21,15 +21,27 @@ public class ContentFilesTests
     [Fact]
     public void The_start_scene_loads_and_runs_without_errors()
     {
-        using var host = new HeadlessHost();
-        GameContent.Install(host.Engine);
+        // A fresh data folder: the start scene reads and writes the record and the settings.
+        var data = Path.Combine(Path.GetTempPath(), "gm-content-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var host = new HeadlessHost(new EngineOptions { Seed = 1, DataDirectory = data });
+            GameContent.Install(host.Engine);
 
-        var load = host.Engine.Scenes.LoadScene(GameContent.StartScene);
-        host.RunFrames(120);
+            var load = host.Engine.Scenes.LoadScene(GameContent.StartScene);
+            host.RunFrames(120);
 
-        Assert.False(load.Failed);
-        Assert.Equal(GameContent.StartScene, host.Engine.Scenes.ActiveScene.Name);
-        Assert.Equal(0, host.Engine.Logger.ErrorCount);
+            Assert.False(load.Failed);
+            Assert.Equal(GameContent.StartScene, host.Engine.Scenes.ActiveScene.Name);
+            Assert.Equal(0, host.Engine.Logger.ErrorCount);
+        }
+        finally
+        {
+            if (Directory.Exists(data))
+            {
+                Directory.Delete(data, recursive: true);
+            }
+        }
     }
 
     private static string RepoRoot([CallerFilePath] string thisFile = "")
