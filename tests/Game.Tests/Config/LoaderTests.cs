@@ -87,17 +87,19 @@ public class LoaderTests
         Assert.True(world.Log.Contains("localisationConfig:1", LogLevel.Info));
     }
 
-    [Fact]
-    public void A_header_only_sheet_fails_and_leaves_the_old_cache_file_in_place()
+    [Theory]
+    [InlineData("percName,cost\n", "Invalid header data: first line should contains field names, second line - pair of wrapping chars.")]
+    [InlineData("percName,cost\n\"\"\"\"\"\",\"\"\"\"\"\"\n\"say \"\"hi\"\"\",5\n", "The converted table is not valid JSON: ")]
+    public void A_sheet_that_cannot_become_a_table_fails_and_leaves_the_old_cache_file_in_place(string csv, string message)
     {
         using var world = new ConfigWorld();
         var loader = world.CreateIdleLoader();
         loader.infoPerc.Asset = world.CachePath("PercConfig.sav");
         File.WriteAllText(loader.infoPerc.Asset, "[old]");
 
-        var error = Assert.Throws<InvalidDataException>(() => loader.StoreSheetCsv(loader.infoPerc, "percName,cost\n"));
+        var error = Assert.Throws<InvalidDataException>(() => loader.StoreSheetCsv(loader.infoPerc, csv));
 
-        Assert.Equal("Invalid header data: first line should contains field names, second line - pair of wrapping chars.", error.Message);
+        Assert.StartsWith(message, error.Message, StringComparison.Ordinal);
         Assert.Equal("[old]", File.ReadAllText(loader.infoPerc.Asset));
     }
 

@@ -29,12 +29,14 @@ public sealed partial class GoogleSheetToJson
 
     /// <summary>Converts a tab's CSV export to the JSON array and writes it to the record's cache file as
     /// UTF-8 with a byte-order mark. Throws <see cref="InvalidDataException"/> for a bad header or wrapper
-    /// row (the file is then not touched) and <see cref="IOException"/> when the file cannot be written.</summary>
+    /// row or a result that is not JSON (the file is then not touched) and <see cref="IOException"/> when the file cannot be written.</summary>
     public void StoreSheetCsv(RecordInfo rec, string csv)
     {
         // Line breaks inside quoted cells become the JSON escape, so each CSV row stays on one line.
         var flattened = CsvMultilineFixRegex.Replace(csv, match => match.Value.Replace("\n", "\\n", StringComparison.Ordinal));
         var json = ConvertToArrayJson(flattened);
+        // Cells are not escaped, so a quote inside one breaks the JSON; keep the last good cache then.
+        CheckJson(json);
         var directory = Path.GetDirectoryName(rec.Asset);
         if (!string.IsNullOrEmpty(directory))
         {
@@ -44,6 +46,18 @@ public sealed partial class GoogleSheetToJson
         if (rec == infoLocalisationConfig)
         {
             Log.Info("JSON LOCAL:" + json);
+        }
+    }
+
+    private static void CheckJson(string json)
+    {
+        try
+        {
+            using var document = System.Text.Json.JsonDocument.Parse(json);
+        }
+        catch (System.Text.Json.JsonException e)
+        {
+            throw new InvalidDataException("The converted table is not valid JSON: " + e.Message, e);
         }
     }
 }
