@@ -21,5 +21,10 @@ public static class GameContent
         Kits.UiKit.Install(engine);
         FadeTemplate.Register(engine.Resources);
         Demo.DemoScene.Register(engine);
+        LevelTemplates.Install(engine);
+        HeroTemplates.Install(engine);
+        HudTemplates.Install(engine);
+        BulletTemplates.Install(engine);
+        EnemyTemplates.Install(engine);
     }
 }

@@ -8,9 +8,10 @@ internal sealed class PlaytestOptions
     public const string Usage = """
         Usage: Playtest [--headless] [--scene NAME] [--frames N] [--data-dir DIR] [--seed N]
                         [--screenshot FILE] [--report FILE] [--input FILE] [--consent accept|decline]
+                        [--bot] [--levels N]
           --headless         no window, renderer or audio; a fixed 60 Hz clock
           --scene NAME       scene to load (default: where the game starts)
-          --frames N         frames to run (default 300)
+          --frames N         frames to run (default 300; with --levels, at most this many, default 36000)
           --data-dir DIR     persistent data directory (default: a new temporary folder)
           --seed N           seed of the random source (default 1)
           --screenshot FILE  PNG of the last frame (windowed runs only)
@@ -19,6 +20,9 @@ internal sealed class PlaytestOptions
                              one a line, "f120 down 640 360", "2.5s up 50% 50%", "f200 press Space"
           --consent ANSWER   clicks the first-start consent dialog's button, as a player would:
                              "accept" (allow) or "decline" (ask not to track)
+          --bot              plays sniper levels as a player: scope, aim at the nearest enemy's head, fire,
+                             answer the result windows
+          --levels N         ends the run once N level scenes have been left (and the next has loaded)
         Exit code: 0 when the run went as asked, 1 when a scene it was to load does not exist
         or failed to build (the report says which), 2 for bad options.
         """;
@@ -27,7 +31,12 @@ internal sealed class PlaytestOptions
 
     public string? Scene { get; private set; }
 
-    public int Frames { get; private set; } = 300;
+    public const int DefaultFrames = 300;
+
+    /// <summary>Frames a run with <see cref="Levels"/> may take at most unless told otherwise: ten minutes.</summary>
+    public const int DefaultLevelFrames = 36000;
+
+    public int Frames => _frames ?? (Levels == null ? DefaultFrames : DefaultLevelFrames);
 
     public string? DataDirectory { get; private set; }
 
@@ -42,6 +51,13 @@ internal sealed class PlaytestOptions
     /// <summary>True to accept the consent dialog, false to decline it, null to leave it alone.</summary>
     public bool? Consent { get; private set; }
 
+    public bool Bot { get; private set; }
+
+    /// <summary>Level scenes to leave before the run ends; null to run the frames.</summary>
+    public int? Levels { get; private set; }
+
+    private int? _frames;
+
     /// <summary>The options, or null with <paramref name="error"/> set when the arguments are wrong.</summary>
     public static PlaytestOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
@@ -53,6 +69,11 @@ internal sealed class PlaytestOptions
             if (arg == "--headless")
             {
                 options.Headless = true;
+                continue;
+            }
+            if (arg == "--bot")
+            {
+                options.Bot = true;
                 continue;
             }
             if (i + 1 >= args.Count)
@@ -67,7 +88,7 @@ internal sealed class PlaytestOptions
                     options.Scene = value;
                     break;
                 case "--frames" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0:
-                    options.Frames = frames;
+                    options._frames = frames;
                     break;
                 case "--data-dir":
                     options.DataDirectory = value;
@@ -83,6 +104,9 @@ internal sealed class PlaytestOptions
                     break;
                 case "--input":
                     options.InputScript = value;
+                    break;
+                case "--levels" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var levels) && levels > 0:
+                    options.Levels = levels;
                     break;
                 case "--consent" when value is "accept" or "decline":
                     options.Consent = value == "accept";

@@ -6,30 +6,35 @@ using Platform;
 namespace Playtest;
 
 /// <summary>What a playtest run reports: where it ended and the scenes on the way (with the one that did
-/// not exist, if any), how it went, how fast it ran.</summary>
+/// not exist, if any, and the level scenes left), how it went, how fast it ran, and what the bot did.</summary>
 internal sealed record PlaytestReport(
     [property: JsonPropertyName("activeScene")] string ActiveScene,
     [property: JsonPropertyName("scenesLoaded")] IReadOnlyList<string> ScenesLoaded,
     [property: JsonPropertyName("missingScene")] string? MissingScene,
+    [property: JsonPropertyName("scenesPassed")] IReadOnlyList<string> ScenesPassed,
     [property: JsonPropertyName("consentClicked")] string? ConsentClicked,
     [property: JsonPropertyName("frames")] int Frames,
     [property: JsonPropertyName("errors")] int Errors,
     [property: JsonPropertyName("warnings")] int Warnings,
     [property: JsonPropertyName("simulationMs")] FrameTimes Simulation,
     [property: JsonPropertyName("renderMs")] FrameTimes? Render,
-    [property: JsonPropertyName("peakMemoryMb")] double PeakMemoryMb)
+    [property: JsonPropertyName("peakMemoryMb")] double PeakMemoryMb,
+    [property: JsonPropertyName("bot"), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] BotReport? Bot)
 {
-    public static PlaytestReport From(GameHost host, IReadOnlyList<string> scenesLoaded, string? missingScene, string? consentClicked) => new(
+    public static PlaytestReport From(GameHost host, IReadOnlyList<string> scenesLoaded, string? missingScene, IReadOnlyList<string> scenesPassed,
+        string? consentClicked, Bot? bot) => new(
         host.Engine.Scenes.ActiveScene.Name,
         scenesLoaded,
         missingScene,
+        scenesPassed,
         consentClicked,
         host.FramesRun,
         host.Engine.Logger.ErrorCount,
         host.Engine.Logger.WarningCount,
         FrameTimes.Of(host.SimulationMilliseconds),
         host.Renderer == null ? null : FrameTimes.Of(host.RenderMilliseconds),
-        Math.Round(Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0), 1));
+        Math.Round(Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0), 1),
+        bot == null ? null : BotReport.From(bot));
 
     public void Write(string path)
     {

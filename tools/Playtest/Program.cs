@@ -52,19 +52,37 @@ using (host)
 {
     host.RecordTimings = true;
     var scenesLoaded = new List<string>();
-    engine.Scenes.SceneLoaded += loaded => scenesLoaded.Add(loaded.Name);
+    // A level scene counts as left once the scene after it has loaded.
+    var scenesPassed = new List<string>();
+    string? current = null;
+    engine.Scenes.SceneLoaded += loaded =>
+    {
+        scenesLoaded.Add(loaded.Name);
+        if (current != null && current.StartsWith(GameSetting.LevelPrefix, StringComparison.Ordinal))
+        {
+            scenesPassed.Add(current);
+        }
+        current = loaded.Name;
+    };
     var consent = options.Consent is { } accept ? new ConsentAnswerer(accept) : null;
+    var bot = options.Bot ? new Bot() : null;
     var scene = options.Scene ?? GameContent.StartScene;
     var load = engine.Scenes.LoadScene(scene);
     if (load.Failed)
     {
         Console.Error.WriteLine($"Scene '{scene}' could not be loaded.");
     }
-    for (var frame = 0; frame < options.Frames && host.IsRunning; frame++)
+    for (var frame = 0; frame < options.Frames && host.IsRunning && !(scenesPassed.Count >= options.Levels); frame++)
     {
         script?.Feed(engine.Input, frame, engine.Time.UnscaledElapsed, engine.Screen.Width, engine.Screen.Height);
         consent?.BeforeFrame(engine);
+        bot?.BeforeFrame(engine);
         host.RunFrame();
+    }
+    bot?.Finish(engine);
+    if (options.Levels is { } levels && scenesPassed.Count < levels)
+    {
+        engine.Logger.Write(LogLevel.Warning, $"--levels {levels}: only {scenesPassed.Count} level scenes were left in {host.FramesRun} frames.");
     }
     var missingScene = LevelScenes.MissingScene(engine);
     if (missingScene != null)
@@ -84,12 +102,18 @@ using (host)
         }
     }
 
-    var report = PlaytestReport.From(host, scenesLoaded, missingScene, consent?.Clicked);
+    var report = PlaytestReport.From(host, scenesLoaded, missingScene, scenesPassed, consent?.Clicked, bot);
     if (options.Report != null)
     {
         report.Write(options.Report);
     }
     Console.WriteLine($"Playtest: scene '{report.ActiveScene}', {report.Frames} frames, {report.Errors} errors, " +
         $"simulation median {report.Simulation.Median} ms, p99 {report.Simulation.P99} ms");
+    if (report.Bot is { } played)
+    {
+        Console.WriteLine($"Bot: {played.ShotsFired} shots, {played.EnemiesKilled} enemies killed ({played.Headshots} headshots), " +
+            $"{played.CiviliansKilled} civilians killed, hero health {played.HeroHealth?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "-"}; " +
+            string.Join(", ", played.Levels.Select(l => $"{l.Scene} {l.Result}")));
+    }
     return load.Failed || missingScene != null ? 1 : 0;
 }

@@ -8,6 +8,10 @@ public sealed partial class GameControll : Component
     [ThreadStatic]
     public static GameControll? gameControll;
 
+    public HeroController? hero;
+    public AdsManager? _ads;
+    public SocialSdkManager? _social;
+
     protected override void Awake()
     {
         if (LevelBuilder.levelBuilder == null || !LevelBuilder.levelBuilder.IsAlive)
@@ -19,10 +23,17 @@ public sealed partial class GameControll : Component
         sensivity = 2.5f;
         sensScope = 6f;
         gameControll = this;
+
+        _timeToDamageHero = _timeToDamageHeroHelp + Math.Clamp(2.5f - 0.1f * _currLevel, 2.4f, 2.5f);
+        hero = GameObject.FindWithTag("Player")?.GetComponent<HeroController>();
+        _ads = AdsManager.Live;
+        _social = SocialSdkManager.instanse is { IsAlive: true } social ? social : null;
+        parseStarCops();
     }
 
     protected override void OnDestroy()
     {
+        EndSlowTime();
         if (gameControll == this)
         {
             gameControll = null;

@@ -53,7 +53,8 @@ public sealed class Routine
                 var top = _stack.Peek();
                 if (!top.MoveNext())
                 {
-                    _stack.Pop();
+                    // The body may have stopped its own routine (StopAllRoutines), which empties the stack.
+                    _stack.TryPop(out _);
                     continue;
                 }
                 switch (top.Current)

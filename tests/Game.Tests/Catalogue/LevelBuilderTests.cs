@@ -56,14 +56,15 @@ public sealed class LevelBuilderTests
     }
 
     [Theory]
-    [InlineData(1, 2, -1)]
-    [InlineData(1, 3, 2)]
-    [InlineData(2, 11, 8)]
-    [InlineData(4, 25, 1)]
-    [InlineData(8, 71, 20)]
-    [InlineData(9, 75, 11)]
-    [InlineData(14, 122, 9)]
-    [InlineData(15, 135, 11)]
+    [InlineData(1, 2, 2)]
+    [InlineData(1, 4, 4)]
+    [InlineData(2, 6, -1)]
+    [InlineData(2, 11, 9)]
+    [InlineData(4, 25, 20)]
+    [InlineData(8, 71, 22)]
+    [InlineData(9, 75, 12)]
+    [InlineData(14, 122, 10)]
+    [InlineData(15, 135, 12)]
     public void The_real_template_gives_the_worked_ids(int contract, int level, int id)
     {
         using var world = new CatalogueWorld(withContent: true);
@@ -157,20 +158,20 @@ public sealed class LevelBuilderTests
     public void Scene_names_of_ids(int id, string scene) => Assert.Equal(scene, LevelBuilder.SceneName(id));
 
     [Theory]
-    [InlineData(3, 0, false, "level_2")]
-    [InlineData(2, 0, false, "level_shop_1")]
-    [InlineData(3, 2, false, "level_2")]
-    [InlineData(3, 4, false, "level_2")]
-    [InlineData(3, 3, false, GameSetting.LevelBoxKey)]
-    [InlineData(3, 0, true, GameSetting.LootBox)]
-    [InlineData(3, 3, true, GameSetting.LootBox)]
-    public void Keys_and_a_pending_loot_box_override_the_scene(int level, int keys, bool lootBox, string scene)
+    [InlineData(1, 3, 0, false, "level_3")]
+    [InlineData(2, 6, 0, false, "level_shop_1")]
+    [InlineData(1, 3, 2, false, "level_3")]
+    [InlineData(1, 3, 4, false, "level_3")]
+    [InlineData(1, 3, 3, false, GameSetting.LevelBoxKey)]
+    [InlineData(1, 3, 0, true, GameSetting.LootBox)]
+    [InlineData(1, 3, 3, true, GameSetting.LootBox)]
+    public void Keys_and_a_pending_loot_box_override_the_scene(int contract, int level, int keys, bool lootBox, string scene)
     {
         using var world = new CatalogueWorld(withContent: true);
-        var record = new Game.Save { currConstact = 1, currLevel = level, keyCount = keys, lootBoxLoadNextStage = lootBox };
+        var record = new Game.Save { currConstact = contract, currLevel = level, keyCount = keys, lootBoxLoadNextStage = lootBox };
         var catalogue = world.RealCatalogue();
 
-        Assert.Equal(scene, catalogue.SceneNameFor(record, 1, level));
+        Assert.Equal(scene, catalogue.SceneNameFor(record, contract, level));
         Assert.Equal(scene, catalogue.SceneNameFor(record));
     }
 

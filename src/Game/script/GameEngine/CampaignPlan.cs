@@ -8,26 +8,26 @@ public static class CampaignPlan
 {
     public static IReadOnlyList<IReadOnlyList<int>> Contracts { get; } =
     [
-        [1, -1, 2, 3],
-        [4, -2, 5, 6, 7, -3, 8],
-        [9, -1, 10, 11, 12, 13, 14, -2, 15, 16],
-        [17, -3, 18, 1, 19, 2, 4, -1, 5, 20],
-        [10, -2, 12, 18, 13, 15, 14, -1, 17, 8],
-        [2, -3, 5, 11, 9, 4, 19, -2, 7, 16],
-        [13, -1, 15, 18, 17, 1, 6, -3, 12, 3],
-        [9, -2, 10, 11, 5, 2, 14, -1, 4, 20],
+        [1, 2, 3, 4],
+        [5, -1, 6, 7, 8, -2, 9],
+        [10, -3, 11, 12, 13, 14, 15, -1, 16, 17],
+        [18, -2, 19, 20, 1, 21, 2, -3, 5, 22],
+        [10, -1, 13, 20, 6, 11, 7, -2, 16, 9],
+        [2, -3, 8, 12, 5, 3, 21, -1, 14, 17],
+        [13, -2, 16, 20, 18, 1, 15, -3, 11, 4],
+        [10, -1, 19, 12, 6, 3, 7, -2, 8, 22],
     ];
 
-    public static IReadOnlyList<int> BossScenes { get; } = [3, 8, 16, 20];
+    public static IReadOnlyList<int> BossScenes { get; } = [4, 9, 17, 22];
 
-    public static IReadOnlyList<int> GunScenes { get; } = [6, 14, 19];
+    public static IReadOnlyList<int> GunScenes { get; } = [7, 15, 21];
 
-    public static IReadOnlyList<int> ChaseScenes { get; } = [11, 18];
+    public static IReadOnlyList<int> ChaseScenes { get; } = [12, 20];
 
     public const int ShopCount = 3;
 
-    /// <summary>The level scene ids 1..20: boss, gun, chase and sniper fights.</summary>
-    public const int LevelSceneCount = 20;
+    /// <summary>The level scene ids 1..22: boss, gun, chase and sniper fights.</summary>
+    public const int LevelSceneCount = 22;
 
     public static bool IsBoss(int id) => BossScenes.Contains(id);
 

@@ -1,0 +1,144 @@
+using System.Numerics;
+using Platform;
+
+namespace Game;
+
+public partial class BanditBase
+{
+    private const string HealthBarPath = "VFX/HP_enemy";
+    private const string BossHealthBarPath = "VFX/HP_boss";
+    private const float HealthBarHeight = 2.8f;
+
+    protected override void Start() => startUp();
+
+    /// <summary>Runs once; a hit or a car may run it before the engine's start.</summary>
+    public void startUp()
+    {
+        if (_started)
+        {
+            return;
+        }
+        _started = true;
+        _gc = GameControll.gameControll is { IsAlive: true } gc ? gc : null;
+        _parentCont = GameObject.Find("Level_objects")?.Transform.Find("enemy");
+        if (banditRelaxType == relaxType.walk)
+        {
+            _wayPointsRelax = ChildrenOf(wayPointsRelax);
+        }
+        if (banditAttemptType != attemptType.idleShot)
+        {
+            _wayPointsAttempt = ChildrenOf(wayPointsAttempt);
+        }
+        _anim = GetComponent<Animator>() ?? GetComponentInChildren<Animator>();
+        _agent = GetComponent<NavAgent>();
+        _agent?.Speed = speedRelax;
+        if (_gc != null)
+        {
+            _gc.OnAttemptEvent += attempt;
+        }
+        heroChenge();
+        _anim?.SetFloat("idleSpeed", Rand.Range(0.5f, 1f));
+        if (!_isRace)
+        {
+            if (banditRelaxType == relaxType.walk && _wayPointsRelax.Length > 0)
+            {
+                _anim?.SetTrigger("goToPoint");
+                _anim?.Play("walk");
+                _state = BanditState.walk;
+                wayPointInner = 0;
+                _agent?.Enabled = true;
+                GoTo(_wayPointsRelax[0]);
+            }
+            else
+            {
+                _anim?.SetTrigger("pointStay");
+                _state = BanditState.idle;
+            }
+        }
+        if (twiseShow)
+        {
+            _maxHP *= 2;
+        }
+        _currHP = _maxHP;
+        _targetForShot = GameObject.Find("wallCollider");
+        MakeHealthBar();
+        if (_gc != null)
+        {
+            _gc.OnHeroChenchedEvent += heroChenge;
+        }
+    }
+
+    /// <summary>Re-reads the current hero and where its shots are aimed.</summary>
+    public void heroChenge()
+    {
+        _hero = _gc?.hero is { IsAlive: true } hero ? hero : null;
+        var forShot = _hero?.Transform.Find("forShot");
+        if (forShot != null)
+        {
+            _forShot = forShot.Position;
+        }
+    }
+
+    private void MakeHealthBar()
+    {
+        var template = Resources.Load(_isBoss ? BossHealthBarPath : HealthBarPath);
+        if (template == null)
+        {
+            return;
+        }
+        _healbar = Instantiate(template, Transform);
+        if (_healbar == null)
+        {
+            return;
+        }
+        _healbar.Transform.LocalPosition = new Vector3(0f, HealthBarHeight, 0f);
+        _healbar.GetComponent<HealthBarNew>()?.setEnemy(this, _isBoss, twiseShow);
+        _healbar.SetActive(false);
+    }
+
+    private static Transform[] ChildrenOf(GameObject? parent)
+    {
+        if (parent == null)
+        {
+            return [];
+        }
+        var transform = parent.Transform;
+        var points = new Transform[transform.ChildCount];
+        for (var i = 0; i < points.Length; i++)
+        {
+            points[i] = transform.GetChild(i);
+        }
+        return points;
+    }
+
+    private void GoTo(Transform point)
+    {
+        if (_agent != null && _agent.IsActiveAndEnabled)
+        {
+            _agent.SetDestination(point.Position);
+        }
+    }
+
+    private bool NearDestination()
+    {
+        if (_agent == null)
+        {
+            return false;
+        }
+        var offset = _agent.Destination - Transform.Position;
+        offset.Y = 0f;
+        return offset.Length() <= _agent.StoppingDistance + 0.2f;
+    }
+
+    private void StopAgent()
+    {
+        if (_agent == null)
+        {
+            return;
+        }
+        _agent.IsStopped = true;
+        _agent.Velocity = Vector3.Zero;
+    }
+
+    private void ResumeAgent() => _agent?.IsStopped = false;
+}

@@ -1,0 +1,291 @@
+using System.Numerics;
+using Game;
+using Platform;
+
+namespace Playtest;
+
+internal sealed partial class Bot
+{
+    // Behind cover the bot turns roughly toward its enemy; the scope does the fine work.
+    private const float CoverTolerance = 2f;
+    private const int MaxCoverStrokes = 6;
+    // Frames in the scope before a shot: enough to see how the head moves; and at most, before firing
+    // whatever the aim.
+    private const int MinAimFrames = 12;
+    private const int MaxAimFrames = 300;
+    private const int HiddenRetargetFrames = 30;
+    // Degrees between the rig and where the drag points it, below which the view has caught up.
+    private const float SettledAngle = 0.05f;
+    private const int MaxSettleFrames = 120;
+    private const int MaxScopeFrames = 240;
+    private const int MaxTracerFrames = 70;
+    // A target the view cannot reach (beyond the turn limits) is left alone for a while.
+    private const int UnreachableFrames = 600;
+    // A bullet flies 2 units a physics step.
+    private const float BulletStepDistance = 2f;
+
+    private readonly BotTargets _targets = new();
+    private readonly List<BanditBase> _living = [];
+    private readonly Dictionary<BanditBase, int> _unreachableUntil = [];
+    private Phase _phase;
+    private BanditBase? _target;
+    private Vector2 _strokeEnd;
+    private int _coverStrokes;
+    private readonly BotTrack _track = new();
+    private bool _targetVisible;
+    private int _phaseFrames;
+    private int _frame;
+
+    private enum Phase
+    {
+        Look,
+        StrokeMove,
+        StrokeUp,
+        Scope,
+        Aim,
+        Fired,
+    }
+
+    private void ResetPlay()
+    {
+        _phase = Phase.Look;
+        _target = null;
+        _coverStrokes = 0;
+        _unreachableUntil.Clear();
+        _pointerHeld = false;
+        _lastState = StateOperType.idle;
+    }
+
+    private void Play(GameControll gc, CameraControll camera, HeroController hero)
+    {
+        _frame++;
+        _phaseFrames++;
+        var view = camera.GameObject.GetComponent<Camera>()!;
+        switch (_phase)
+        {
+            case Phase.Look:
+                Look(gc, camera, hero, view);
+                break;
+            case Phase.StrokeMove:
+                MoveTo(_strokeEnd);
+                Enter(Phase.StrokeUp);
+                break;
+            case Phase.StrokeUp:
+                Release();
+                _coverStrokes++;
+                Enter(Phase.Look);
+                break;
+            case Phase.Scope:
+                Scope(camera);
+                break;
+            case Phase.Aim:
+                Aim(gc, camera, view);
+                break;
+            case Phase.Fired:
+                Fired(camera, hero);
+                break;
+        }
+    }
+
+    private void Enter(Phase phase)
+    {
+        _phase = phase;
+        _phaseFrames = 0;
+    }
+
+    // Behind cover: turn toward the enemy with short drags on open ground, then raise the scope.
+    private void Look(GameControll gc, CameraControll camera, HeroController hero, Camera view)
+    {
+        Release();
+        if (camera.operState == StateOperType.aiming && _phaseFrames > 30 && FreePoint(Vector2.Zero, out var free))
+        {
+            // Still in the scope without a finger (the last one lifted over its controls): take it up again.
+            Press(free);
+            Enter(Phase.Scope);
+            return;
+        }
+        if (camera.operState != StateOperType.idle || camera._isReload || hero.IsEmptyAmo() || !Settled(camera) && _phaseFrames < MaxSettleFrames)
+        {
+            return;
+        }
+        if (!PickTarget(view, out var head))
+        {
+            return;
+        }
+        var error = BotAim.AngleError(view.Transform.Position, view.Transform.Forward, head);
+        if (error.Length() <= CoverTolerance || _coverStrokes >= MaxCoverStrokes)
+        {
+            _coverStrokes = 0;
+            RaiseScope();
+            return;
+        }
+        var drag = BotAim.DragPixels(error, gc.sensivityIdle, view.PixelWidth);
+        var room = new Vector2(_engine.Screen.Width, _engine.Screen.Height) * 0.4f;
+        drag = Vector2.Clamp(drag, -room, room);
+        if (!FreePoint(drag, out var start))
+        {
+            _coverStrokes = MaxCoverStrokes;
+            return;
+        }
+        Press(start);
+        _strokeEnd = start + drag;
+        Enter(Phase.StrokeMove);
+    }
+
+    // The finger goes down on the aim button and stays there until the shot.
+    private void RaiseScope()
+    {
+        var button = GameObject.FindObjectOfType<ButtonToShotUI>();
+        if (button?.GetComponent<RectTransform>() is { } rect && button.IsActiveAndEnabled)
+        {
+            Press(rect.ScreenRect.Center);
+        }
+        else if (FreePoint(Vector2.Zero, out var free))
+        {
+            _engine.Input.KeyDown(Key.Space);
+            _engine.Input.KeyUp(Key.Space);
+            Press(free);
+        }
+        else
+        {
+            return;
+        }
+        Enter(Phase.Scope);
+    }
+
+    private void Scope(CameraControll camera)
+    {
+        if (camera.operState == StateOperType.aiming)
+        {
+            Enter(Phase.Aim);
+            return;
+        }
+        var gaveUp = camera.operState is StateOperType.idle or StateOperType.runningToCover && _phaseFrames > 20;
+        if (gaveUp || _phaseFrames > MaxScopeFrames)
+        {
+            Release();
+            Enter(Phase.Look);
+        }
+    }
+
+    // In the scope: keep the pivot on where the head will be when the bullet gets there (the rig trails
+    // the pivot, so the pivot leads by that much more), and fire once the view itself is on it.
+    private void Aim(GameControll gc, CameraControll camera, Camera view)
+    {
+        if (camera.operState != StateOperType.aiming)
+        {
+            if (camera.operState is StateOperType.idle or StateOperType.runningToCover)
+            {
+                Release();
+                Enter(Phase.Look);
+            }
+            return;
+        }
+        if (_target is not { IsAlive: true } || _target.IsDead || !_targetVisible && _phaseFrames % HiddenRetargetFrames == 0)
+        {
+            if (!PickTarget(view, out _))
+            {
+                return;
+            }
+        }
+        var eye = view.Transform.Position;
+        var head = BotTargets.HeadOf(_target!);
+        _track.Add(_engine.Time.Elapsed, head);
+        var frame = _engine.Time.FrameDeltaTime;
+        var flight = (Vector3.Distance(eye, head) / BulletSpeed) + frame;
+        var follow = camera.FollowFactor(frame, 0f);
+        var trail = follow > 0f ? frame / follow : 0f;
+        var pivot = camera.ImmOperator ?? view.Transform;
+        var pivotError = BotAim.AngleError(eye, pivot.Forward, _track.Ahead(head, flight + trail));
+        MoveTo(_pointer + BotAim.DragPixels(pivotError, gc.sensivity, view.PixelWidth));
+
+        var lead = _track.Ahead(head, flight);
+        var error = BotAim.AngleError(eye, view.Transform.Forward, lead).Length();
+        var tolerance = Math.Clamp(BotAim.AngularRadius(BotTargets.HeadSize, Vector3.Distance(eye, lead)) * 0.5f, 0.02f, 0.3f);
+        _targetVisible = _targets.IsVisible(eye, _target!, head);
+        var ready = error <= tolerance && _targetVisible && _phaseFrames >= MinAimFrames;
+        if (!ready && _phaseFrames < MaxAimFrames)
+        {
+            return;
+        }
+        if (!ready)
+        {
+            _unreachableUntil[_target!] = _frame + UnreachableFrames;
+        }
+        _engine.Logger.Write(LogLevel.Info, $"DBG fire at {_target!.GameObject.Name} dist {Vector3.Distance(eye, head):F1} err {error:F3} tol {tolerance:F3} frames {_phaseFrames} hp {_target.CurrHP} vis {_targetVisible} v {_track.Velocity} frame {_frame}");
+        Release();
+        Enter(Phase.Fired);
+    }
+
+    // After the shot: let the tracer fly, then keep the scope up with a new touch while bullets are left.
+    private void Fired(CameraControll camera, HeroController hero)
+    {
+        var tracerFlying = GameObject.FindObjectOfType<HeroBulet>() != null;
+        if ((tracerFlying || _phaseFrames < 4) && _phaseFrames < MaxTracerFrames)
+        {
+            return;
+        }
+        if (camera.operState == StateOperType.impact && !hero.IsEmptyAmo() && FreePoint(Vector2.Zero, out var free))
+        {
+            Press(free);
+            Enter(Phase.Scope);
+            return;
+        }
+        Enter(Phase.Look);
+    }
+
+    private bool PickTarget(Camera view, out Vector3 head)
+    {
+        var previous = _target;
+        BotTargets.Living(_living);
+        _target = _targets.Nearest(view.Transform.Position, _living, b => !_unreachableUntil.TryGetValue(b, out var until) || until <= _frame, out head, out _targetVisible);
+        if (_target == null && _unreachableUntil.Count > 0)
+        {
+            // Everything left is out of reach; try them again rather than stand still.
+            _unreachableUntil.Clear();
+            _target = _targets.Nearest(view.Transform.Position, _living, _ => true, out head, out _targetVisible);
+        }
+        if (_target != previous)
+        {
+            _track.Reset();
+        }
+        return _target != null;
+    }
+
+    // The rig has caught up with the point the drags aim it at.
+    private static bool Settled(CameraControll camera)
+    {
+        var rig = camera.Transform.Parent;
+        var pivot = camera.ImmOperator;
+        if (rig == null || pivot == null)
+        {
+            return true;
+        }
+        var (a, b) = (rig.Forward, pivot.Forward);
+        return MathF.Atan2(Vector3.Cross(a, b).Length(), Vector3.Dot(a, b)) * 180f / MathF.PI <= SettledAngle;
+    }
+
+    /// <summary>A point off the interface from which a drag by <paramref name="drag"/> stays on screen.</summary>
+    private bool FreePoint(Vector2 drag, out Vector2 point)
+    {
+        var screen = new Vector2(_engine.Screen.Width, _engine.Screen.Height);
+        var events = EventSystem.Of(_engine);
+        for (var ring = 0; ring < 4; ring++)
+        {
+            for (var i = 0; i < 8; i++)
+            {
+                var offset = ring == 0 ? Vector2.Zero : new Vector2(MathF.Cos(i * MathF.PI / 4f), MathF.Sin(i * MathF.PI / 4f)) * (ring * 0.1f) * screen;
+                point = (screen * 0.5f) - (drag * 0.5f) + offset;
+                var end = point + drag;
+                if (Inside(point, screen) && Inside(end, screen) && !events.Raycast(point, out _) && !events.Raycast(end, out _))
+                {
+                    return true;
+                }
+            }
+        }
+        point = default;
+        return false;
+    }
+
+    private static bool Inside(Vector2 point, Vector2 screen) => point.X >= 1f && point.Y >= 1f && point.X < screen.X - 1f && point.Y < screen.Y - 1f;
+}
