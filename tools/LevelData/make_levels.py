@@ -25,7 +25,6 @@ GAME_ROOTS = {"GameControll", "GameSetting", "SniperRig", "MainUI", "Level_objec
               "wallCollider", "Main Camera"}
 
 STYLES = ["Brick", "Stone", "Plaster"]
-CARS = ["sedan_maroon", "sedan_green", "sedan_cream", "truck_green", "truck", "sedan"]
 
 
 def v(*xs):

@@ -12,6 +12,7 @@ internal sealed partial class Bot
     // Frames in the scope before a shot: enough to see how the head moves; and at most, before firing
     // whatever the aim.
     private const int MinAimFrames = 12;
+    private const int PatientAimFrames = 120;
     private const int MaxAimFrames = 300;
     private const int HiddenRetargetFrames = 30;
     // Degrees between the rig and where the drag points it, below which the view has caught up.
@@ -23,15 +24,18 @@ internal sealed partial class Bot
     private const int UnreachableFrames = 600;
     // A bullet flies 2 units a physics step.
     private const float BulletStepDistance = 2f;
+    // Times a finger at the screen's edge may be moved back to the middle during one aim.
+    private const int MaxRegrips = 3;
 
     private readonly BotTargets _targets = new();
     private readonly List<BanditBase> _living = [];
     private readonly Dictionary<BanditBase, int> _unreachableUntil = [];
+    private readonly BotTrack _track = new();
     private Phase _phase;
     private BanditBase? _target;
     private Vector2 _strokeEnd;
     private int _coverStrokes;
-    private readonly BotTrack _track = new();
+    private int _regrips;
     private bool _targetVisible;
     private int _phaseFrames;
     private int _frame;
@@ -43,6 +47,7 @@ internal sealed partial class Bot
         StrokeUp,
         Scope,
         Aim,
+        Regrip,
         Fired,
     }
 
@@ -52,7 +57,7 @@ internal sealed partial class Bot
         _target = null;
         _coverStrokes = 0;
         _unreachableUntil.Clear();
-        _pointerHeld = false;
+        Release();
         _lastState = StateOperType.idle;
     }
 
@@ -80,6 +85,9 @@ internal sealed partial class Bot
                 break;
             case Phase.Aim:
                 Aim(gc, camera, view);
+                break;
+            case Phase.Regrip:
+                Regrip();
                 break;
             case Phase.Fired:
                 Fired(camera, hero);
@@ -142,8 +150,8 @@ internal sealed partial class Bot
         }
         else if (FreePoint(Vector2.Zero, out var free))
         {
-            _engine.Input.KeyDown(Key.Space);
-            _engine.Input.KeyUp(Key.Space);
+            // No button on screen: the aim key raises the rifle and, held, counts as the finger.
+            HoldAimKey(true);
             Press(free);
         }
         else
@@ -157,6 +165,7 @@ internal sealed partial class Bot
     {
         if (camera.operState == StateOperType.aiming)
         {
+            _regrips = 0;
             Enter(Phase.Aim);
             return;
         }
@@ -193,15 +202,25 @@ internal sealed partial class Bot
         _track.Add(_engine.Time.Elapsed, head);
         var frame = _engine.Time.FrameDeltaTime;
         var flight = (Vector3.Distance(eye, head) / BulletSpeed) + frame;
-        var follow = camera.FollowFactor(frame, 0f);
+        // The rig closes this share of its gap to the pivot each frame (for gaps under 5 degrees).
+        var follow = Math.Clamp(frame * gc.sensScope * (gc.hero?.getSensWeapon() ?? 0f), 0f, 1f);
         var trail = follow > 0f ? frame / follow : 0f;
         var pivot = camera.ImmOperator ?? view.Transform;
         var pivotError = BotAim.AngleError(eye, pivot.Forward, _track.Ahead(head, flight + trail));
-        MoveTo(_pointer + BotAim.DragPixels(pivotError, gc.sensivity, view.PixelWidth));
+        var wanted = _pointer + BotAim.DragPixels(pivotError, gc.sensivity, view.PixelWidth);
+        if (!Inside(wanted, new Vector2(_engine.Screen.Width, _engine.Screen.Height)) && _regrips < MaxRegrips)
+        {
+            _regrips++;
+            Enter(Phase.Regrip);
+            return;
+        }
+        MoveTo(wanted);
 
         var lead = _track.Ahead(head, flight);
         var error = BotAim.AngleError(eye, view.Transform.Forward, lead).Length();
-        var tolerance = Math.Clamp(BotAim.AngularRadius(BotTargets.HeadSize, Vector3.Distance(eye, lead)) * 0.5f, 0.02f, 0.3f);
+        // Well inside the head at first; anywhere on it once the aim has taken long (a swaying head).
+        var share = _phaseFrames < PatientAimFrames ? 0.5f : 0.9f;
+        var tolerance = Math.Clamp(BotAim.AngularRadius(BotTargets.HeadSize, Vector3.Distance(eye, lead)) * share, 0.02f, 0.5f);
         _targetVisible = _targets.IsVisible(eye, _target!, head);
         var ready = error <= tolerance && _targetVisible && _phaseFrames >= MinAimFrames;
         if (!ready && _phaseFrames < MaxAimFrames)
@@ -212,9 +231,33 @@ internal sealed partial class Bot
         {
             _unreachableUntil[_target!] = _frame + UnreachableFrames;
         }
-        _engine.Logger.Write(LogLevel.Info, $"DBG fire at {_target!.GameObject.Name} dist {Vector3.Distance(eye, head):F1} err {error:F3} tol {tolerance:F3} frames {_phaseFrames} hp {_target.CurrHP} vis {_targetVisible} v {_track.Velocity} frame {_frame}");
         Release();
         Enter(Phase.Fired);
+    }
+
+    // The finger has reached the edge of the screen: the aim key holds the scope while it moves back to
+    // the middle, one step a frame.
+    private void Regrip()
+    {
+        switch (_phaseFrames)
+        {
+            case 1:
+                HoldAimKey(true);
+                break;
+            case 2:
+                LiftPointer();
+                break;
+            case 3 when FreePoint(Vector2.Zero, out var free):
+                Press(free);
+                break;
+            case 3:
+                Press(new Vector2(_engine.Screen.Width, _engine.Screen.Height) * 0.5f);
+                break;
+            default:
+                HoldAimKey(false);
+                Enter(Phase.Aim);
+                break;
+        }
     }
 
     // After the shot: let the tracer fly, then keep the scope up with a new touch while bullets are left.
@@ -252,6 +295,9 @@ internal sealed partial class Bot
         return _target != null;
     }
 
+    // Units per game second.
+    private float BulletSpeed => BulletStepDistance / Math.Max(_engine.Time.FixedDeltaTime, 1e-4f);
+
     // The rig has caught up with the point the drags aim it at.
     private static bool Settled(CameraControll camera)
     {
@@ -272,7 +318,7 @@ internal sealed partial class Bot
         var events = EventSystem.Of(_engine);
         for (var ring = 0; ring < 4; ring++)
         {
-            for (var i = 0; i < 8; i++)
+            for (var i = 0; i < (ring == 0 ? 1 : 8); i++)
             {
                 var offset = ring == 0 ? Vector2.Zero : new Vector2(MathF.Cos(i * MathF.PI / 4f), MathF.Sin(i * MathF.PI / 4f)) * (ring * 0.1f) * screen;
                 point = (screen * 0.5f) - (drag * 0.5f) + offset;

@@ -17,7 +17,6 @@ internal sealed partial class Bot
     private static readonly (string Window, string[] Buttons)[] _pausingWindows =
     [
         ("RATE_US_window", ["CLOSE", "LATER"]),
-        ("Tutor_window", ["CLOSE", "OK"]),
         ("NoInternet_window", ["RETRY"]),
     ];
 

@@ -16,6 +16,7 @@ internal sealed partial class Bot
     private BotLevel? _level;
     private Scene? _scene;
     private bool _pointerHeld;
+    private bool _aimKeyHeld;
     private Vector2 _pointer;
     private int _wait;
     private StateOperType _lastState;
@@ -126,7 +127,14 @@ internal sealed partial class Bot
         _engine.Input.PointerMove(_pointer);
     }
 
+    /// <summary>Lets go of everything: the finger and the aim key.</summary>
     private void Release()
+    {
+        HoldAimKey(false);
+        LiftPointer();
+    }
+
+    private void LiftPointer()
     {
         if (!_pointerHeld)
         {
@@ -134,6 +142,23 @@ internal sealed partial class Bot
         }
         _engine.Input.PointerUp(_pointer);
         _pointerHeld = false;
+    }
+
+    private void HoldAimKey(bool hold)
+    {
+        if (hold == _aimKeyHeld)
+        {
+            return;
+        }
+        if (hold)
+        {
+            _engine.Input.KeyDown(ButtonToShotUI.AimKey);
+        }
+        else
+        {
+            _engine.Input.KeyUp(ButtonToShotUI.AimKey);
+        }
+        _aimKeyHeld = hold;
     }
 
     /// <summary>Taps a screen point: move there, press, lift.</summary>

@@ -8,7 +8,7 @@ namespace Playtest;
 /// </summary>
 internal sealed class BotTrack
 {
-    private const int Capacity = 16;
+    private const int Capacity = 30;
 
     // Samples closer together than this give too noisy a velocity.
     private const double MinimumSpan = 0.15;

@@ -24,7 +24,8 @@ internal sealed class PlaytestOptions
                              answer the result windows
           --levels N         ends the run once N level scenes have been left (and the next has loaded)
         Exit code: 0 when the run went as asked, 1 when a scene it was to load does not exist
-        or failed to build (the report says which), 2 for bad options.
+        or failed to build (the report says which) or fewer than --levels N level scenes were
+        left, 2 for bad options.
         """;
 
     public bool Headless { get; private set; }

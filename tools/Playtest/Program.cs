@@ -72,7 +72,7 @@ using (host)
     {
         Console.Error.WriteLine($"Scene '{scene}' could not be loaded.");
     }
-    for (var frame = 0; frame < options.Frames && host.IsRunning && !(scenesPassed.Count >= options.Levels); frame++)
+    for (var frame = 0; frame < options.Frames && host.IsRunning && (options.Levels == null || scenesPassed.Count < options.Levels); frame++)
     {
         script?.Feed(engine.Input, frame, engine.Time.UnscaledElapsed, engine.Screen.Width, engine.Screen.Height);
         consent?.BeforeFrame(engine);
@@ -80,9 +80,10 @@ using (host)
         host.RunFrame();
     }
     bot?.Finish(engine);
-    if (options.Levels is { } levels && scenesPassed.Count < levels)
+    var levelsShort = scenesPassed.Count < options.Levels;
+    if (levelsShort)
     {
-        engine.Logger.Write(LogLevel.Warning, $"--levels {levels}: only {scenesPassed.Count} level scenes were left in {host.FramesRun} frames.");
+        engine.Logger.Write(LogLevel.Warning, $"--levels {options.Levels}: only {scenesPassed.Count} level scenes were left in {host.FramesRun} frames.");
     }
     var missingScene = LevelScenes.MissingScene(engine);
     if (missingScene != null)
@@ -115,5 +116,5 @@ using (host)
             $"{played.CiviliansKilled} civilians killed, hero health {played.HeroHealth?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "-"}; " +
             string.Join(", ", played.Levels.Select(l => $"{l.Scene} {l.Result}")));
     }
-    return load.Failed || missingScene != null ? 1 : 0;
+    return load.Failed || missingScene != null || levelsShort ? 1 : 0;
 }

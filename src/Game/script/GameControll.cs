@@ -18,6 +18,11 @@ public sealed partial class GameControll : Component
         {
             Instantiate(Resources.Load("prefab/Engine/AllLevelGuilder"));
         }
+        // A level opened without the boot scene (tools, tests) still needs the configuration tables.
+        if (GoogleSheetToJson.gameConfig == null)
+        {
+            new GameObject(nameof(GoogleSheetToJson)).AddComponent<GoogleSheetToJson>();
+        }
         loadGame();
         // Product builds fix the scope feel whatever the record says.
         sensivity = 2.5f;

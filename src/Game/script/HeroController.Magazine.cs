@@ -13,7 +13,7 @@ public sealed partial class HeroController
     {
         _countAmo -= 1;
         Hud?.setAmoUI(_countAmo);
-        RaiseShot();
+        OnShotEvent?.Invoke();
     }
 
     public bool IsEmptyAmo() => _countAmo <= 0;
@@ -48,7 +48,7 @@ public sealed partial class HeroController
 
     public void swichWeapon()
     {
-        RaiseWeaponSwich();
+        OnWeaponSwichEvent?.Invoke();
         if (!IsGunLevel)
         {
             _countAmo = (Controller?._bulletCount ?? 0) + getAmmoWeapon(true);

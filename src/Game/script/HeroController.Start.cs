@@ -12,7 +12,6 @@ public sealed partial class HeroController
         _an = GetComponent<Animator>() ?? GetComponentInChildren<Animator>();
         var controller = Controller;
         var hud = Hud;
-        _ = SniperCamera;
         if (controller == null)
         {
             Log.Error($"HeroController on '{Name}': there is no level controller; the hero keeps its own values.");
@@ -43,7 +42,7 @@ public sealed partial class HeroController
         {
             _noDamage = true;
             _heroHealBar?.GameObject.SetActive(false);
-            _countAmo = 50;
+            _countAmo = GunMagazine;
             _damage = (int)(_damage / 2.6f);
             CreateImpactEffects(TommyHuman, TommyCar, TommyOther, levelObjects);
         }

@@ -149,8 +149,4 @@ public sealed partial class HeroController : Component
     }
 
     private bool IsExposed => SniperCamera is { } camera && camera.operState == StateOperType.aiming;
-
-    private void RaiseShot() => OnShotEvent?.Invoke();
-
-    private void RaiseWeaponSwich() => OnWeaponSwichEvent?.Invoke();
 }

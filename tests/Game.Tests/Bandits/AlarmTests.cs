@@ -53,6 +53,18 @@ public sealed class AlarmTests
     }
 
     [Fact]
+    public void ARunnerWithoutAttackPointsShootsFromWhereItStands()
+    {
+        using var world = new BanditWorld();
+        var bandit = world.Spawn("bandit_pistol", new Vector3(0f, 0f, 10f), b => b.banditAttemptType = attemptType.run);
+        world.RunSeconds(0.3f);
+        world.Alarm();
+
+        Assert.True(world.RunUntilShots(2, 5f));
+        Assert.Equal(BanditState.shot, bandit._state);
+    }
+
+    [Fact]
     public void APauseFreezesTheEnemyAndThenGivesItsSpeedBack()
     {
         using var world = new BanditWorld();

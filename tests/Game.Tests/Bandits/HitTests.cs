@@ -116,6 +116,47 @@ public sealed class HitTests
         Assert.Equal(70, bandit.CurrHP);
     }
 
+    [Fact]
+    public void AHitTiltsTheEnemyAndSetsItUprightAgain()
+    {
+        using var world = new BanditWorld();
+        var bandit = world.Spawn("bandit_pistol", new Vector3(0f, 0f, 10f));
+        world.RunSeconds(0.1f);
+        var upright = bandit.Transform.Rotation;
+
+        bandit.addDamage(Hit(bandit, "chest"), _gun, 10, false, false, false, false);
+        world.Host.RunFrames(12);
+        Assert.True(bandit._damageRoration);
+        Assert.True(Angle(upright, bandit.Transform.Rotation) > 20f);
+        world.Host.RunFrames(13);
+
+        Assert.False(bandit._damageRoration);
+        Assert.True(Angle(upright, bandit.Transform.Rotation) < 0.5f);
+    }
+
+    [Fact]
+    public void UnderTheElectroPerkAHitStunsTheEnemyForOneAndAHalfSeconds()
+    {
+        using var world = new BanditWorld();
+        world.CameraControll.PerkType1 = PerkType.electro;
+        var bandit = world.Spawn("bandit_pistol", new Vector3(0f, 0f, 10f));
+        world.RunSeconds(0.1f);
+        var animator = bandit.GameObject.GetComponent<Animator>()!;
+
+        bandit.addDamage(Hit(bandit, "chest"), _gun, 10, false, false, false, false);
+        world.RunSeconds(1f);
+        Assert.True(bandit._electroEffectStart);
+        Assert.False(animator.Enabled);
+        Assert.False(bandit._damageRoration);
+        world.RunSeconds(0.6f);
+
+        Assert.False(bandit._electroEffectStart);
+        Assert.True(animator.Enabled);
+    }
+
+    private static float Angle(Quaternion a, Quaternion b)
+        => 2f * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(a, b)), 0f, 1f)) * 180f / MathF.PI;
+
     public static RaycastHit Hit(BanditBase bandit, string part)
     {
         var collider = bandit.GameObject.GetComponentsInChildren<Collider>().First(c => c.GameObject.Name == part);

@@ -16,8 +16,8 @@ public sealed class BulletTemplateTests
     [MemberData(nameof(Templates))]
     public void EachTracerCarriesItsFlight(string path, Type component)
     {
-        using var host = new HeadlessHost();
-        BulletTemplates.Install(host.Engine);
+        using var world = new BulletWorld();
+        BulletTemplates.Install(world.Host.Engine);
 
         var tracer = Component.Instantiate(Resources.Load(path));
 

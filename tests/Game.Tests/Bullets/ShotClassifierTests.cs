@@ -31,7 +31,7 @@ public sealed class ShotClassifierTests
     [InlineData("Head", "Untagged", false, true)]
     public void ClassifiesTheHitObject(string name, string tag, bool skipped, bool stops)
     {
-        using var host = new HeadlessHost();
+        using var world = new BulletWorld();
         var target = new GameObject(name) { Tag = tag }.Transform;
 
         Assert.Equal(skipped, StaticFunction.isSkippedShot(target));

@@ -133,15 +133,27 @@ public class HeroDamageTests
         Assert.Equal(expected, hero.GetCurrHpProcent());
     }
 
-    [Fact]
-    public void Death_ends_the_sniper_camera_level()
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_last_hit_kills_or_fells_the_hero_for_a_second_life(bool secondLife, bool levelEnded)
     {
         using var world = new HeroWorld();
-        var hero = StartedHero(world);
+        world.Controller._secondLifePerk = secondLife;
+        var hero = StartedHero(world, hp: 20);
+        world.Controller.hero = hero;
 
-        hero.dead();
+        hero.setDamage(null, sniperShot: true);
+        world.Host.RunFrames(1);
 
         Assert.True(hero.HeroDead);
-        Assert.True(world.Camera.LevelEnd);
+        Assert.Equal(levelEnded, world.Camera.LevelEnd);
+        if (secondLife)
+        {
+            world.Controller.secondLifeEmpty();
+            hero.resurUIEnd();
+            Assert.False(hero.HeroDead);
+            Assert.Equal(100, hero._currHP);
+        }
     }
 }

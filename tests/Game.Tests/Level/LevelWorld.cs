@@ -28,9 +28,8 @@ public sealed class LevelWorld : IDisposable
         Engine.Services.Analytics = Events;
         GameContent.Install(Engine);
         Setting = new GameObject("Settings").AddComponent<GameSetting>();
-        Enemies = new GameObject("Level_objects").Transform;
         var enemy = new GameObject("enemy");
-        enemy.Transform.SetParent(Enemies);
+        enemy.Transform.SetParent(new GameObject("Level_objects").Transform);
         Enemies = enemy.Transform;
         new GameObject("Hero") { Tag = "Player" }.Transform.Position = new System.Numerics.Vector3(0f, 0f, -5f);
     }

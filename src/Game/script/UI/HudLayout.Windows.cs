@@ -92,6 +92,7 @@ internal static partial class HudLayout
     {
         var window = Cover("Tutor_window", root);
         UiElements.Image(window, null, UiPalette.Ink.WithAlpha(0.45f), raycastTarget: false);
+        window.GameObject.AddComponent<CanvasGroup>();
         window.GameObject.AddComponent<AlphaFade>();
         (string Name, string Caption, float X)[] steps = [("Character_ugrade", "NEW HEROES FOR HIRE: OPEN THE HERO SHOP", 230f), ("Riffle_buy", "A BETTER RIFLE AWAITS: OPEN THE RIFLE SHOP", 580f)];
         foreach (var (name, caption, x) in steps)

@@ -96,6 +96,8 @@ internal static partial class HudLayout
         {
             UiElements.Image(window, null, UiPalette.Ink.WithAlpha(0.55f));
         }
+        // The fade runs on the whole window, not on its dimming backdrop alone.
+        window.GameObject.AddComponent<CanvasGroup>();
         var fade = window.GameObject.AddComponent<AlphaFade>();
         fade.StartValue = 0f;
         fade.EndValue = 1f;

@@ -5,11 +5,11 @@ using Platform;
 namespace Game;
 
 /// <summary>The HUD showcase: without a level controller it fills the counters itself and walks the
-/// HUD through its looks, a few seconds each: the lobby, the scope with a hit, the victory window and
-/// the settings window.</summary>
+/// HUD through its looks, a fixed number of frames each (so a screenshot at a given frame always shows
+/// the same look): the lobby, the scope with hits, the victory window and the settings window.</summary>
 public sealed class HudShowcase : Component
 {
-    public float secondsPerView = 3f;
+    public int framesPerView = 120;
     public float scopeFieldOfView = 12f;
 
     protected override void Start() => StartRoutine(Walk());
@@ -31,7 +31,10 @@ public sealed class HudShowcase : Component
         }
         var stars = hud.Transform.Find("LOBBY_window/Stars_bar/Mask")?.GetComponent<Image>();
         stars?.FillAmount = 0.3f;
-        yield return Wait.Seconds(secondsPerView);
+        for (var i = 0; i < framesPerView; i++)
+        {
+            yield return null;
+        }
 
         var camera = Camera.Main;
         var fieldOfView = camera?.FieldOfView ?? 60f;
@@ -49,14 +52,20 @@ public sealed class HudShowcase : Component
         for (var shot = 0; shot < 4; shot++)
         {
             HitFrom(hud, camera, shot);
-            yield return Wait.Seconds(secondsPerView / 4f);
+            for (var i = 0; i < framesPerView / 4; i++)
+            {
+                yield return null;
+            }
         }
 
         camera?.FieldOfView = fieldOfView;
         hud.scope?.SetActive(false);
         hud.winUI();
         SetText(hud, "VICTORY_window/Panel/Reward/Reward_Text", "1450");
-        yield return Wait.Seconds(secondsPerView);
+        for (var i = 0; i < framesPerView; i++)
+        {
+            yield return null;
+        }
 
         hud.winWindows?.SetActive(false);
         hud.showSettingUI();

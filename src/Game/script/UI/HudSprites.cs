@@ -73,9 +73,9 @@ internal static class HudSprites
     {
         var p = new Vector2(128f - pixel.X, pixel.Y) / 128f;
         var r = p.Length();
-        var band = MathEx.Clamp01(1f - MathF.Abs(r - 0.88f) / 0.1f);
+        var band = MathEx.Clamp01(1f - MathF.Abs(r - 0.86f) / 0.14f);
         var along = MathF.Sin(2f * MathF.Atan2(p.Y, p.X));
-        return UiPalette.Blood with { A = band * band * along * along };
+        return new Color(0.85f, 0.1f, 0.06f, MathEx.Clamp01(band * along * 1.2f));
     });
 
     // Four ticks and a centre dot, white so the image colour tints it.

@@ -60,4 +60,16 @@ public sealed partial class MainUI
         winWindows?.SetActive(true);
         winWindows?.GetComponent<AlphaFade>()?.Begin();
     }
+
+    private static float WaitToWin => GameSetting.gameSetting is { IsAlive: true } setting ? setting.WaitToWin : 0.5f;
+
+    private IEnumerator ShowAfterWait(GameObject? window)
+    {
+        yield return Wait.Seconds(WaitToWin);
+        if (window != null)
+        {
+            window.SetActive(true);
+            window.GetComponent<AlphaFade>()?.Begin();
+        }
+    }
 }

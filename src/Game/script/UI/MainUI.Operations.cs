@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Platform;
@@ -32,7 +31,7 @@ public sealed partial class MainUI
         SetText(civil, count.ToString(CultureInfo.InvariantCulture));
     }
 
-    public void setDamageHeroUI(Transform tr)
+    public void setDamageHeroUI(Transform? tr)
     {
         if (Controller is { _hideUIDebug: true } || tr == null)
         {
@@ -154,17 +153,5 @@ public sealed partial class MainUI
     {
         var text = (Child(element, "Value") ?? Child(element, "Text"))?.GetComponent<Text>() ?? element?.GetComponent<Text>();
         text?.Value = value;
-    }
-
-    private static float WaitToWin => GameSetting.gameSetting is { IsAlive: true } setting ? setting.WaitToWin : 0.5f;
-
-    private IEnumerator ShowAfterWait(GameObject? window)
-    {
-        yield return Wait.Seconds(WaitToWin);
-        if (window != null)
-        {
-            window.SetActive(true);
-            window.GetComponent<AlphaFade>()?.Begin();
-        }
     }
 }

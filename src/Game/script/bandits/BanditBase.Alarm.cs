@@ -129,7 +129,7 @@ public partial class BanditBase
             StopAgent();
             _state = BanditState.waitInShalte;
             _leftOrRight = lower.Contains("cr", StringComparison.Ordinal) ? -1 : 1;
-            _anim?.ResetTrigger("run");
+            ConsumeRun();
             _anim?.SetInteger("shelterLogic", _leftOrRight);
             StartRoutine(LeanOutAfterWait());
             StartRoutine(SlideIntoCover());
@@ -137,6 +137,16 @@ public partial class BanditBase
         else
         {
             nextAttackPoint();
+        }
+    }
+
+    // Cover is entered from the run; an enemy that reaches cover while still startled keeps the pending
+    // run, so it passes through it into cover instead of standing in the open.
+    private void ConsumeRun()
+    {
+        if (_anim != null && (_anim.GetCurrentStateInfo(0).IsName("run") || _anim.GetNextStateInfo(0).IsName("run")))
+        {
+            _anim.ResetTrigger("run");
         }
     }
 

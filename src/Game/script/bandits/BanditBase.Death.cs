@@ -19,6 +19,8 @@ public partial class BanditBase
         if (weapon != null && _parentCont != null)
         {
             weapon.SetParent(_parentCont, worldPositionStays: true);
+            // Held guns are kinematic; a dropped one falls to the street.
+            weapon.GameObject.GetComponent<Rigidbody>()?.IsKinematic = false;
         }
         if (haveKey && key is { IsDestroyed: false })
         {

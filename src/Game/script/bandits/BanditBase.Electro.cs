@@ -12,9 +12,9 @@ public partial class BanditBase
     private const float ShakeSeconds = 1.5f;
     private const float ShakeAngle = 4f;
 
-    [NonSerialized] private ParticleSystem? _lethalEffect;
-    [NonSerialized] private readonly List<Rigidbody> _shaken = [];
-    [NonSerialized] private Collider[]? _colliders;
+    private ParticleSystem? _lethalEffect;
+    private readonly List<Rigidbody> _shaken = [];
+    private Collider[]? _colliders;
 
     // The body jerks under the lightning for 2 s after an electro kill.
     private IEnumerator LethalShake()

@@ -52,9 +52,9 @@ public partial class BanditBase
         {
             _currHP -= taken;
             shown *= 2;
-            if (_currHP <= 0)
+            if (_currHP <= 0 && _gc is { IsAlive: true } gc)
             {
-                _gc?.sheadShot(hitTransform.Position + Vector3.UnitY);
+                gc.sheadShot(hitTransform.Position + Vector3.UnitY);
             }
         }
         _currHP = Math.Clamp(_currHP, 0, MaxHealth);
@@ -104,9 +104,9 @@ public partial class BanditBase
             _agent.Enabled = false;
         }
         Camera.Main?.GameObject.GetComponent<CameraShake>()?.vibrate();
-        if (_gc == null || !_gc.isTommyGanLevel)
+        if ((_gc == null || !_gc.isTommyGanLevel) && _hero is { IsAlive: true } hero)
         {
-            _hero?.vampereKill();
+            hero.vampereKill();
         }
     }
 

@@ -37,9 +37,16 @@ public partial class BanditBase
         }
     }
 
+    // A shoot clip still fading out as the enemy ducks into cover or runs off must not fire again.
+    private bool HoldingFire => _state is BanditState.waitInShalte or BanditState.run;
+
     /// <summary>The moment the gun fires (animation event): flash, sound, trail, and the hero's hit 0.3 s later.</summary>
     public void effectShotPlay(int isBoss)
     {
+        if (HoldingFire)
+        {
+            return;
+        }
         switch (Gun)
         {
             case GunKind.Rifle:
@@ -98,6 +105,10 @@ public partial class BanditBase
     /// <summary>The end of a shoot (0) or reload (1) clip: decides the next step of the shooting cycle.</summary>
     public virtual void shotEnd(int reload)
     {
+        if (HoldingFire)
+        {
+            return;
+        }
         if (_gc != null && _gc.IsAlive && _gc.levelEnd())
         {
             _anim?.SetTrigger("aim");

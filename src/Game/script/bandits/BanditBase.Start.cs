@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Kits.People;
 using Platform;
 
 namespace Game;
@@ -28,6 +29,11 @@ public partial class BanditBase
         if (banditAttemptType != attemptType.idleShot)
         {
             _wayPointsAttempt = ChildrenOf(wayPointsAttempt);
+            if (_wayPointsAttempt.Length == 0)
+            {
+                Log.Warning($"BanditBase on '{Transform.Path}': it should run at the alarm but has no attack points; it shoots from where it stands.");
+                banditAttemptType = attemptType.idleShot;
+            }
         }
         _anim = GetComponent<Animator>() ?? GetComponentInChildren<Animator>();
         _agent = GetComponent<NavAgent>();
@@ -51,6 +57,10 @@ public partial class BanditBase
             }
             else
             {
+                if (banditRelaxType == relaxType.walk)
+                {
+                    Log.Warning($"BanditBase on '{Transform.Path}': it should walk but has no relax points; it stands.");
+                }
                 _anim?.SetTrigger("pointStay");
                 _state = BanditState.idle;
             }
@@ -58,6 +68,7 @@ public partial class BanditBase
         if (twiseShow)
         {
             _maxHP *= 2;
+            swichSkin();
         }
         _currHP = _maxHP;
         _targetForShot = GameObject.Find("wallCollider");
@@ -67,6 +78,9 @@ public partial class BanditBase
             _gc.OnHeroChenchedEvent += heroChenge;
         }
     }
+
+    /// <summary>Shows the armoured look when this is the armoured variant, else the normal one.</summary>
+    public void swichSkin() => GetComponent<CharacterSkin>()?.SetArmoured(twiseShow);
 
     /// <summary>Re-reads the current hero and where its shots are aimed.</summary>
     public void heroChenge()

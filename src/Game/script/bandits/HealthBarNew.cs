@@ -16,7 +16,7 @@ public sealed class HealthBarNew : Component
     [NonSerialized] public Transform? _red;
     [NonSerialized] public Transform? _orange;
 
-    [NonSerialized] private Routine? _hiding;
+    private Routine? _hiding;
 
     protected override void Awake()
     {

@@ -10,8 +10,8 @@ public sealed class KeyDropFlight : Component
     public float spinDegrees = 540f;
     public float flightSeconds = 1.2f;
 
-    [NonSerialized] private float _age;
-    [NonSerialized] private Vector3 _start;
+    private float _age;
+    private Vector3 _start;
 
     protected override void Start()
     {
