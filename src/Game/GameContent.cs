@@ -26,5 +26,8 @@ public static class GameContent
         HudTemplates.Install(engine);
         BulletTemplates.Install(engine);
         EnemyTemplates.Install(engine);
+        SpecialTemplates.Install(engine);
+        CivilTemplates.Install(engine);
+        LookTemplates.Install(engine);
     }
 }

@@ -28,11 +28,11 @@ internal sealed partial class Bot
     private const int MaxRegrips = 3;
 
     private readonly BotTargets _targets = new();
-    private readonly List<BanditBase> _living = [];
-    private readonly Dictionary<BanditBase, int> _unreachableUntil = [];
+    private readonly List<Component> _living = [];
+    private readonly Dictionary<Component, int> _unreachableUntil = [];
     private readonly BotTrack _track = new();
     private Phase _phase;
-    private BanditBase? _target;
+    private Component? _target;
     private Vector2 _strokeEnd;
     private int _coverStrokes;
     private int _regrips;
@@ -190,7 +190,8 @@ internal sealed partial class Bot
             }
             return;
         }
-        if (_target is not { IsAlive: true } || _target.IsDead || !_targetVisible && _phaseFrames % HiddenRetargetFrames == 0)
+        var recheck = _phaseFrames % HiddenRetargetFrames == 0;
+        if (BotTargets.IsDown(_target) || recheck && (!_targetVisible || _target is not Sniper && _targets.SniperInClear(view.Transform.Position, _living)))
         {
             if (!PickTarget(view, out _))
             {

@@ -9,10 +9,12 @@ internal sealed partial class Bot
     private const int FramesBeforeAnswer = 45;
     private const int FramesBetweenAnswers = 60;
 
-    // Preferred buttons, best first: take the plain reward and go on; after a loss, play the level again;
-    // a window that pauses the level is closed.
+    // Preferred buttons, best first: take the plain reward and go on; after a loss, answer as told (the
+    // first level's window has only its retry); a window that pauses the level is closed.
     private static readonly string[] _victoryButtons = ["CLAIM_NO_AD", "CLAIM", "NEXT", "CONTINUE"];
-    private static readonly string[] _loseButtons = ["RETRY", "RESTART", "REVIVE", "AGAIN", "LOOSE"];
+    private static readonly string[] _retryButtons = ["RETRY", "RESTART", "REVIVE", "AGAIN", "LOOSE"];
+    private static readonly string[] _reviveButtons = ["REVIVE", "RETRY"];
+    private static readonly string[] _firstLevelButtons = ["LOOSE", "RETRY"];
     private static readonly string[] _secondLifeButtons = ["REVIVE", "SECOND", "LIFE"];
     private static readonly (string Window, string[] Buttons)[] _pausingWindows =
     [
@@ -28,10 +30,24 @@ internal sealed partial class Bot
     /// <summary>Buttons the bot pressed on result windows, by object name, in order.</summary>
     public List<string> WindowButtons { get; } = [];
 
+    /// <summary>What the bot answers on the lose window.</summary>
+    public PlaytestOptions.LoseAnswer OnLose { get; init; }
+
+    private string[] LoseButtons => OnLose switch
+    {
+        PlaytestOptions.LoseAnswer.Revive => _reviveButtons,
+        PlaytestOptions.LoseAnswer.First => _firstLevelButtons,
+        _ => _retryButtons,
+    };
+
     // True while a result window, or one that pauses the level, is up: the bot answers it and does
     // nothing else.
     private bool AnswerWindows()
     {
+        if (WatchingAd())
+        {
+            return true;
+        }
         if (MainUI.mainUI is not { IsAlive: true } hud)
         {
             return false;
@@ -43,7 +59,7 @@ internal sealed partial class Bot
         }
         var (window, preferred) = Showing(hud.winWindows) is { } win ? (win, _victoryButtons)
             : Showing(hud.secondLifeWindows) is { } second ? (second, _secondLifeButtons)
-            : Showing(hud.loseWindows) is { } lose ? (lose, _loseButtons)
+            : Showing(hud.loseWindows) is { } lose ? (lose, LoseButtons)
             : Pausing();
         if (window == null)
         {
@@ -66,6 +82,18 @@ internal sealed partial class Bot
             Tap(rect.ScreenRect.Center);
         }
         _wait = FramesBetweenAnswers;
+        return true;
+    }
+
+    // An ad on screen is the ad answerer's: the bot waits, finger up, until it has gone.
+    private bool WatchingAd()
+    {
+        if (AdCard.Showing is not { Presentation.IsOpen: true })
+        {
+            return false;
+        }
+        Release();
+        _phase = Phase.Look;
         return true;
     }
 

@@ -5,9 +5,10 @@ using Platform;
 namespace Playtest;
 
 /// <summary>
-/// The enemies a player would pick out: living <see cref="BanditBase"/>s under "Level_objects"/"enemy",
-/// their heads, and whether a bullet from the eye would reach a head. Bystanders are never targets, and
-/// one standing in the line of fire blocks it.
+/// The enemies a player would pick out under "Level_objects"/"enemy": living <see cref="BanditBase"/>s
+/// (the enemy sniper and the boss among them) and a congressman once he has drawn; their heads, and
+/// whether a bullet from the eye would reach a head. Bystanders are never targets, and one standing in
+/// the line of fire blocks it.
 /// </summary>
 internal sealed class BotTargets
 {
@@ -25,7 +26,7 @@ internal sealed class BotTargets
     public static float HeadSize => HeadRadius;
 
     /// <summary>The living enemies of the level, into <paramref name="into"/> (cleared first).</summary>
-    public static void Living(List<BanditBase> into)
+    public static void Living(List<Component> into)
     {
         into.Clear();
         var container = GameObject.Find(EnemyContainer);
@@ -35,30 +36,48 @@ internal sealed class BotTargets
         }
         foreach (var bandit in container.GetComponentsInChildren<BanditBase>())
         {
-            if (!bandit.IsDead && bandit.IsAlive)
+            if (!IsDown(bandit))
             {
                 into.Add(bandit);
             }
         }
+        foreach (var civil in container.GetComponentsInChildren<CivilBase>())
+        {
+            if (IsEnemy(civil) && !IsDown(civil))
+            {
+                into.Add(civil);
+            }
+        }
     }
 
-    /// <summary>Where the enemy's head is: its head hit collider, else its head bone, else head height above
-    /// its feet.</summary>
-    public static Vector3 HeadOf(BanditBase bandit)
+    /// <summary>Whether <paramref name="target"/> no longer needs a bullet: dead, or gone.</summary>
+    public static bool IsDown(Component? target) => target switch
     {
-        foreach (var collider in bandit.GameObject.GetComponentsInChildren<Collider>())
+        BanditBase bandit => !bandit.IsAlive || bandit.IsDead,
+        CivilBase civil => !civil.IsAlive || civil.IsDead,
+        _ => true,
+    };
+
+    /// <summary>A civilian is a target only as a congressman who has drawn his pistol.</summary>
+    public static bool IsEnemy(CivilBase civil) => civil.isCongressman && civil.IsAttempt;
+
+    /// <summary>Where the target's head is: its head hit collider, else its head bone, else head height
+    /// above its feet.</summary>
+    public static Vector3 HeadOf(Component target)
+    {
+        foreach (var collider in target.GameObject.GetComponentsInChildren<Collider>())
         {
             if (collider.GameObject.CompareTag("Human") && collider.GameObject.Name.Contains("head", StringComparison.OrdinalIgnoreCase))
             {
                 return collider.Bounds.Center;
             }
         }
-        return bandit.Transform.FindDeep("head")?.Position ?? bandit.Transform.Position + new Vector3(0f, 1.6f, 0f);
+        return target.Transform.FindDeep("head")?.Position ?? target.Transform.Position + new Vector3(0f, 1.6f, 0f);
     }
 
     /// <summary>Whether a bullet from <paramref name="eye"/> would reach <paramref name="head"/> of
     /// <paramref name="target"/>: nothing that stops a bullet lies before it, and no bystander.</summary>
-    public bool IsVisible(Vector3 eye, BanditBase target, Vector3 head)
+    public bool IsVisible(Vector3 eye, Component target, Vector3 head)
     {
         var to = head - eye;
         var distance = to.Length();
@@ -78,52 +97,65 @@ internal sealed class BotTargets
         return true;
     }
 
-    /// <summary>The living enemy nearest to <paramref name="eye"/>, preferring those a bullet would reach;
-    /// null when none lives. <paramref name="visible"/> tells whether the chosen one is in the clear.</summary>
-    public BanditBase? Nearest(Vector3 eye, List<BanditBase> living, Func<BanditBase, bool> allowed, out Vector3 head, out bool visible)
+    /// <summary>The enemy to take: an enemy sniper in the clear first (his shots hurt wherever the hero
+    /// is), then any enemy in the clear, then the hidden ones; the nearer among equals. Null when none
+    /// lives. <paramref name="visible"/> tells whether the chosen one is in the clear.</summary>
+    public Component? Nearest(Vector3 eye, List<Component> living, Func<Component, bool> allowed, out Vector3 head, out bool visible)
     {
-        BanditBase? best = null;
+        Component? best = null;
         var bestHead = Vector3.Zero;
-        var bestVisible = false;
+        var bestRank = -1;
         var bestDistance = float.PositiveInfinity;
-        foreach (var bandit in living)
+        foreach (var target in living)
         {
-            if (!allowed(bandit))
+            if (!allowed(target))
             {
                 continue;
             }
-            var candidateHead = HeadOf(bandit);
+            var candidateHead = HeadOf(target);
             var distance = Vector3.Distance(eye, candidateHead);
-            var candidateVisible = IsVisible(eye, bandit, candidateHead);
-            // Any enemy in the clear beats every hidden one; among equals the nearer wins.
-            if (best == null || (candidateVisible && !bestVisible) || (candidateVisible == bestVisible && distance < bestDistance))
+            var rank = !IsVisible(eye, target, candidateHead) ? 0 : target is Sniper ? 2 : 1;
+            if (rank > bestRank || (rank == bestRank && distance < bestDistance))
             {
-                best = bandit;
+                best = target;
                 bestHead = candidateHead;
-                bestVisible = candidateVisible;
+                bestRank = rank;
                 bestDistance = distance;
             }
         }
         head = bestHead;
-        visible = bestVisible;
+        visible = bestRank > 0;
         return best;
     }
 
-    // What the bullet itself would do with the object, and bystanders count as walls.
-    private static bool Blocks(GameObject obj, BanditBase target)
+    /// <summary>Whether one of <paramref name="living"/> is an enemy sniper a bullet would reach.</summary>
+    public bool SniperInClear(Vector3 eye, List<Component> living)
+    {
+        foreach (var target in living)
+        {
+            if (target is Sniper sniper && !IsDown(sniper) && IsVisible(eye, sniper, HeadOf(sniper)))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    // What the bullet itself would do with the object; a living bystander counts as a wall.
+    private static bool Blocks(GameObject obj, Component target)
     {
         if (obj.GetComponentInParent<HeroController>(includeInactive: true) != null)
         {
             return false;
         }
-        var bandit = obj.GetComponentInParent<BanditBase>(includeInactive: true);
-        if (obj.CompareTag("Human"))
-        {
-            return bandit == null;
-        }
-        if (bandit == target)
+        var owner = (Component?)obj.GetComponentInParent<BanditBase>(includeInactive: true) ?? obj.GetComponentInParent<CivilBase>(includeInactive: true);
+        if (owner == target)
         {
             return false;
+        }
+        if (obj.CompareTag("Human"))
+        {
+            return owner is CivilBase civil && !civil.IsDead && !IsEnemy(civil) || owner == null;
         }
         return !StaticFunction.isSkippedShot(obj.Transform) && StaticFunction.isBreakAfterShot(obj.Transform);
     }

@@ -5,10 +5,23 @@ namespace Playtest;
 /// <summary>Command-line options of the playtest tool.</summary>
 internal sealed class PlaytestOptions
 {
+    /// <summary>What the bot answers on the lose window.</summary>
+    public enum LoseAnswer
+    {
+        /// <summary>Replay the level the cheapest way the window offers.</summary>
+        Retry,
+
+        /// <summary>Watch a rewarded ad to replay the level.</summary>
+        Revive,
+
+        /// <summary>Go back to the contract's first level.</summary>
+        First,
+    }
+
     public const string Usage = """
         Usage: Playtest [--headless] [--scene NAME] [--frames N] [--data-dir DIR] [--seed N]
                         [--screenshot FILE] [--report FILE] [--input FILE] [--consent accept|decline]
-                        [--bot] [--levels N]
+                        [--bot] [--levels N] [--on-lose revive|retry|first]
           --headless         no window, renderer or audio; a fixed 60 Hz clock
           --scene NAME       scene to load (default: where the game starts)
           --frames N         frames to run (default 300; with --levels, at most this many, default 36000)
@@ -23,6 +36,9 @@ internal sealed class PlaytestOptions
           --bot              plays sniper levels as a player: scope, aim at the nearest enemy's head, fire,
                              answer the result windows
           --levels N         ends the run once N level scenes have been left (and the next has loaded)
+          --on-lose ANSWER   what the bot does on the lose window: "revive" (watch a rewarded ad and
+                             replay the level), "retry" (replay the level the cheapest way, default)
+                             or "first" (back to the contract's first level)
         Exit code: 0 when the run went as asked, 1 when a scene it was to load does not exist
         or failed to build (the report says which) or fewer than --levels N level scenes were
         left, 2 for bad options.
@@ -53,6 +69,9 @@ internal sealed class PlaytestOptions
     public bool? Consent { get; private set; }
 
     public bool Bot { get; private set; }
+
+    /// <summary>The bot's answer to the lose window.</summary>
+    public LoseAnswer OnLose { get; private set; } = LoseAnswer.Retry;
 
     /// <summary>Level scenes to leave before the run ends; null to run the frames.</summary>
     public int? Levels { get; private set; }
@@ -108,6 +127,14 @@ internal sealed class PlaytestOptions
                     break;
                 case "--levels" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var levels) && levels > 0:
                     options.Levels = levels;
+                    break;
+                case "--on-lose" when value is "revive" or "retry" or "first":
+                    options.OnLose = value switch
+                    {
+                        "revive" => LoseAnswer.Revive,
+                        "first" => LoseAnswer.First,
+                        _ => LoseAnswer.Retry,
+                    };
                     break;
                 case "--consent" when value is "accept" or "decline":
                     options.Consent = value == "accept";

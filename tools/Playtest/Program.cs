@@ -65,7 +65,7 @@ using (host)
         current = loaded.Name;
     };
     var consent = options.Consent is { } accept ? new ConsentAnswerer(accept) : null;
-    var bot = options.Bot ? new Bot() : null;
+    var bot = options.Bot ? new Bot { OnLose = options.OnLose } : null;
     var scene = options.Scene ?? GameContent.StartScene;
     var load = engine.Scenes.LoadScene(scene);
     if (load.Failed)
@@ -76,6 +76,7 @@ using (host)
     {
         script?.Feed(engine.Input, frame, engine.Time.UnscaledElapsed, engine.Screen.Width, engine.Screen.Height);
         consent?.BeforeFrame(engine);
+        AdAnswerer.BeforeFrame(engine);
         bot?.BeforeFrame(engine);
         host.RunFrame();
     }

@@ -112,7 +112,7 @@ public sealed class BulletTrailEffect : Component
 
     private void HitWall(Vector3 point)
     {
-        PlayWallSound(point);
+        PlayWallSound();
         isStart = false;
         if (_rigidbody != null)
         {
@@ -134,12 +134,5 @@ public sealed class BulletTrailEffect : Component
         Destroy(GameObject, LifeAfterWall);
     }
 
-    private static void PlayWallSound(Vector3 at)
-    {
-        var clip = Resources.Load<AudioClip>(WallSoundPath + Rand.Range(1, 5));
-        if (clip != null)
-        {
-            AudioSource.PlayClipAtPoint(clip, at);
-        }
-    }
+    private static void PlayWallSound() => SoundControll.playSound(WallSoundPath + Rand.Range(1, 5));
 }

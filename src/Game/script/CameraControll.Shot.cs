@@ -56,7 +56,7 @@ public sealed partial class CameraControll
         _startRotation = Transform.LocalEulerAngles;
         if (weaponeType == WeaponeType.shotGun)
         {
-            ShotSounds.PlayShot(this);
+            ShotSounds.PlayShot();
             FireShotgunSpread();
             AddKick();
             yield return Wait.Seconds(TweenTimeUp);
@@ -65,7 +65,7 @@ public sealed partial class CameraControll
         {
             LiveHero?.minusAmo();
             _shellGenerator?.shellOn();
-            ShotSounds.PlayShot(this);
+            ShotSounds.PlayShot();
             FireBullet(0.25f, 2f, 0);
             KillKick();
             AddKick();
@@ -73,7 +73,7 @@ public sealed partial class CameraControll
             {
                 yield return Wait.Seconds(TweenTimeUp * 0.5f);
                 _shellGenerator?.shellOn();
-                ShotSounds.PlayShot(this);
+                ShotSounds.PlayShot();
                 KillKick();
                 FireBullet(0.25f, 2f, 0);
                 AddKick();
@@ -127,7 +127,7 @@ public sealed partial class CameraControll
     /// <summary>The magazine is empty: the reload sound and bar, then back to cover, where the reload starts.</summary>
     private void StartReload()
     {
-        ShotSounds.PlayReload(this);
+        ShotSounds.PlayReload();
         _isReload = true;
         if (!_levelEnd)
         {

@@ -36,7 +36,7 @@ public sealed partial class CameraControll
                 first.lobbyHide();
             }
         }
-        ShotSounds.PlayDraw(this);
+        ShotSounds.PlayDraw();
     }
 
     /// <summary>Lowers the rifle behind cover: on a shot's end, a win, or the hero's fall.</summary>
@@ -55,7 +55,7 @@ public sealed partial class CameraControll
             }
         }
         StartRoutine(ZoomOut());
-        ShotSounds.PlayDraw(this);
+        ShotSounds.PlayDraw();
         _isGuiButton = false;
     }
 

@@ -43,6 +43,7 @@ public sealed partial class GameControll
         _mainUI = MainUI.mainUI is { IsAlive: true } ui ? ui : null;
         _camContr = Camera.Main?.GetComponent<CameraControll>();
 
+        deleteSniper();
         setCountEnemyInLevel();
 
         backGraundMusic = GameObject.Find("soundBack")?.GetComponent<AudioSource>();
@@ -57,7 +58,24 @@ public sealed partial class GameControll
 
     protected override void Update() => _timerLevelPlay += Time.DeltaTime;
 
-    /// <summary>Counts the armed enemies towards the win and follows every death.</summary>
+    /// <summary>The first pass through the campaign goes without the snipers marked for it; looped contracts keep them.</summary>
+    public void deleteSniper()
+    {
+        var container = EnemyContainer();
+        if (container == null || _currContract > GameSetting.MaxLevelContracts)
+        {
+            return;
+        }
+        foreach (var sniper in container.GameObject.GetComponentsInChildren<Sniper>(includeInactive: true))
+        {
+            if (sniper.GetType() == typeof(Sniper) && sniper.deleteInFirstContract)
+            {
+                DestroyImmediate(sniper.GameObject);
+            }
+        }
+    }
+
+    /// <summary>Counts the armed enemies (the congressman among them) towards the win and follows every death.</summary>
     public void setCountEnemyInLevel()
     {
         var container = EnemyContainer();
@@ -67,6 +85,18 @@ public sealed partial class GameControll
             {
                 _banditAll++;
                 bandit.OnDeadEvent += killBandit;
+            }
+            foreach (var civil in container.GameObject.GetComponentsInChildren<CivilBase>())
+            {
+                if (civil.isCongressman)
+                {
+                    _banditAll++;
+                    civil.OnDeadEvent += killBandit;
+                }
+                else
+                {
+                    civil.OnDeadEvent += killCivil;
+                }
             }
         }
         _mainUI?.setEnemyKillTextUI(_banditAll, _banditKill);

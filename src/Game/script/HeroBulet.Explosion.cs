@@ -3,7 +3,7 @@ using Platform;
 
 namespace Game;
 
-// The explosive-bullet perk: a blast at the hit that hurts every bandit in reach once and throws bodies.
+// The explosive-bullet perk: a blast at the hit that hurts every bandit and civilian in reach once and throws bodies.
 public sealed partial class HeroBulet
 {
     public const string ExplosionPath = "VFX/Magic/Explosion_bull";
@@ -18,6 +18,7 @@ public sealed partial class HeroBulet
     private const float DefaultPelletDelay = 0.3f;
 
     private readonly List<BanditBase> _splashed = [];
+    private readonly List<CivilBase> _splashedCivil = [];
 
     private void StartExplosion(RaycastHit hit)
     {
@@ -51,6 +52,7 @@ public sealed partial class HeroBulet
         var radius = IsPellet ? PelletSplash : BulletSplash;
         var damage = HeroDamage / SplashDamageDivisor;
         _splashed.Clear();
+        _splashedCivil.Clear();
         foreach (var collider in Physics.OverlapSphere(hit.Point, radius))
         {
             var body = collider.AttachedRigidbody;
@@ -67,6 +69,12 @@ public sealed partial class HeroBulet
                     _splashed.Add(bandit);
                     bandit.addDamage(hit, GunPosition, damage, false, false, true, false);
                 }
+                var civil = bandit == null ? collider.GetComponentInParent<CivilBase>() : null;
+                if (civil != null && !_splashedCivil.Contains(civil))
+                {
+                    _splashedCivil.Add(civil);
+                    civil.addDamage(hit, GunPosition, damage, false, false, false);
+                }
             }
             if (tag != "car")
             {
@@ -79,6 +87,7 @@ public sealed partial class HeroBulet
             }
         }
         _splashed.Clear();
+        _splashedCivil.Clear();
     }
 
     private float PelletDelay() => Rand.Range(0f, GameSettingWeapon.gameSettingWeapon is { IsAlive: true } weapon ? weapon.timeDrobEffect : DefaultPelletDelay);

@@ -89,6 +89,10 @@ public sealed partial class HeroBulet
                     Destroy(SpawnEffect(MoneyPath, hit.Point, null), MoneyLife);
                 }
             }
+            else
+            {
+                obj.GetComponentInParent<CivilBase>()?.addDamage(hit, GunPosition, HeroDamage, false, false, false);
+            }
             return;
         }
         if (obj.Name.Contains("props", StringComparison.Ordinal))

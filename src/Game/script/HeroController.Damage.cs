@@ -11,8 +11,6 @@ public sealed partial class HeroController
     private const float ArmourPerHit = 0.187f;
     private const int ArmourFloor = 3;
 
-    private AudioSource? _voice;
-
     /// <summary>An enemy shot at the hero, from <paramref name="tr"/>. Ordinary shots hurt only when the
     /// hero is exposed and the hit interval has passed; an enemy sniper's shot always hurts.</summary>
     public void setDamage(Transform? tr, bool sniperShot)
@@ -84,19 +82,5 @@ public sealed partial class HeroController
         return left <= ArmourFloor ? 0 : left;
     }
 
-    private void PlayHitSound()
-    {
-        var clip = Resources.Load<AudioClip>(HitSound + Rand.Range(1, 4));
-        if (clip == null)
-        {
-            return;
-        }
-        if (_voice == null || !_voice.IsAlive)
-        {
-            _voice = GameObject.AddComponent<AudioSource>();
-            _voice.PlayOnAwake = false;
-            _voice.SpatialBlend = 0f;
-        }
-        _voice.PlayOneShot(clip);
-    }
+    private static void PlayHitSound() => SoundControll.playSound(HitSound + Rand.Range(1, 4));
 }

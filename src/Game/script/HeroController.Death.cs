@@ -12,6 +12,10 @@ public sealed partial class HeroController
             return;
         }
         _an?.Play("death");
+        if (HeroFaceAnimation.heroFaceInstance is { IsAlive: true } face)
+        {
+            face.dead();
+        }
         var camera = SniperCamera;
         if (camera != null)
         {

@@ -36,6 +36,7 @@ public sealed class LoadScene : Component
         _consentPassed = true;
         _saveGame.setGDPR = true;
         SaveFile.Write(_saveGame);
+        Engine.Current.Services.Ads.HasUserConsent = true;
         GameObject.FindObjectOfType<AttributionTracker>()?.Init();
         GameObject.FindObjectOfType<ServicesBootstrap>()?.Initialize();
         GameObject.FindObjectOfType<SocialSdkManager>()?.WaitCmp();

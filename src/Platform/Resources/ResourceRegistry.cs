@@ -26,6 +26,19 @@ public sealed class ResourceRegistry(Logger logger)
     /// <summary>Registers a factory that makes the asset on first load; the result is cached.</summary>
     public void RegisterFactory(string path, Func<object> factory) => _factories[Normalize(path)] = factory;
 
+    /// <summary>Makes the factory at <paramref name="path"/> pass what it builds through <paramref name="wrap"/>
+    /// (to add to a template another part registered); false when no factory is registered there.</summary>
+    public bool WrapFactory(string path, Func<object, object> wrap)
+    {
+        var key = Normalize(path);
+        if (!_factories.TryGetValue(key, out var inner))
+        {
+            return false;
+        }
+        _factories[key] = () => wrap(inner());
+        return true;
+    }
+
     /// <summary>Adds a source of assets (a content folder) asked for paths not registered.</summary>
     public void AddSource(IResourceSource source) => _sources.Add(source);
 

@@ -9,6 +9,9 @@ public sealed class ServiceSet
     public const string RemoteConfigFileName = "remote_config.json";
     public const string AnalyticsFileName = "analytics.jsonl";
 
+    // The house ads draw from their own fixed sequence, so they leave the game's random numbers alone.
+    private const int LocalAdSeed = 1931;
+
     public ServiceSet(Engine engine)
     {
         var dataPath = engine.Paths.PersistentDataPath;
@@ -17,6 +20,7 @@ public sealed class ServiceSet
         Analytics = new JsonLinesAnalytics(Path.Combine(dataPath, AnalyticsFileName), engine.Logger, () => engine.App.UtcNow);
         Attribution = new LocalAttributionService(engine.Settings, engine.Logger);
         Social = new LocalSocialSdk(engine.Settings, engine.Logger, engine.Post);
+        Ads = new LocalAdService(engine, LocalAdSeed);
     }
 
     public IRemoteConfigService RemoteConfig { get; set; }
@@ -28,4 +32,6 @@ public sealed class ServiceSet
     public IAttributionService Attribution { get; set; }
 
     public ISocialSdk Social { get; set; }
+
+    public IAdService Ads { get; set; }
 }

@@ -22,7 +22,7 @@ public sealed class DeathTests
         Kill(bandit, byExplosion);
         world.Host.RunFrames(1);
 
-        Assert.Equal(haveKey ? 1 : 0, Children(world, "Key_Fly"));
+        Assert.Equal(haveKey ? 1 : 0, FlyingKeys());
         Assert.Equal(haveKey, key.IsDestroyed);
     }
 
@@ -38,7 +38,7 @@ public sealed class DeathTests
         Kill(bandit, byExplosion: false);
         world.Host.RunFrames(1);
 
-        Assert.Equal(0, Children(world, "Key_Fly"));
+        Assert.Equal(0, FlyingKeys());
         Assert.True(key.IsDestroyed);
     }
 
@@ -150,13 +150,5 @@ public sealed class DeathTests
         }
     }
 
-    private static int Children(BanditWorld world, string name)
-    {
-        var count = 0;
-        for (var i = 0; i < world.Enemies.ChildCount; i++)
-        {
-            count += world.Enemies.GetChild(i).GameObject.Name == name ? 1 : 0;
-        }
-        return count;
-    }
+    private static int FlyingKeys() => GameObject.FindObjectsOfType<KeyController>(includeInactive: true).Count;
 }

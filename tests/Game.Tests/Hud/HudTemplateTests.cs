@@ -14,8 +14,8 @@ public sealed class HudTemplateTests
         "SCOPE/Bullets_cont/b1", "SCOPE/Hit_bars/1", "SCOPE/Hit_bars/4", "SCOPE/Exit",
         "SHOT_window/Bullets_cont_fps", "SHOT_window/Enemy", "SHOT_window/Civil", "SHOT_window/Health",
         "SHOT_window/Key", "SHOT_window/Vampire",
-        "VICTORY_window/Panel/Header", "VICTORY_window/Panel/Reward/Reward_Text", "VICTORY_window/Panel/Claim_Button",
-        "VICTORY_BOSS_window_2/Panel/Claim_Button", "LOSE_window_lvl1", "LOSE_window/Panel/Retry_Button",
+        "VICTORY_window/Panel/Header", "VICTORY_window/Panel/rew_4/Reward_Text", "VICTORY_window/Panel/GET_Button",
+        "VICTORY_BOSS_window_2/Panel/GET_Button", "LOSE_window_lvl1", "LOSE_window/Panel/Fail_frame/REVIVE_Button",
         "SECOND_LIFE_window/Panel/Revive_Button", "HIT_bars_gun/1", "HIT_bars_gun/4",
         "Tutor_window/Riffle_buy", "Tutor_window/Character_ugrade",
     ];

@@ -87,7 +87,7 @@ public sealed class MainUIFightTests
 
         Assert.True(world.Find("VICTORY_BOSS_window_2").ActiveSelf);
         Assert.False(world.Find("VICTORY_window").ActiveSelf);
-        Assert.Equal(1, world.Find("VICTORY_BOSS_window_2/Panel/Claim_Button").GetComponent<Button>()!.OnClick.ListenerCount);
+        Assert.Equal(nameof(VicrotyUIBoss.climeOn), Assert.Single(world.Find("VICTORY_BOSS_window_2/Panel/GET_Button").GetComponent<Button>()!.OnClick.Calls).Method);
     }
 
     [Theory]

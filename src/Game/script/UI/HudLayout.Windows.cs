@@ -10,22 +10,9 @@ internal static partial class HudLayout
     private static void BuildWindows(GameObject root, MainUI ui, Sprites sprites)
     {
         var bottom = new Vector2(0.5f, 0f);
-        var victory = Victory(root, sprites, "VICTORY_window", "CONTRACT FULFILLED");
-        ui.winWindows = victory;
-        Victory(root, sprites, "VICTORY_BOSS_window_2", "THE BOSS IS DOWN");
+        BuildVictoryWindows(root, ui, sprites);
 
-        var lose = Window(root, sprites, "LOSE_window", "YOU WERE HIT", new Vector2(900f, 560f));
-        Body(lose, "Text", "The mob got you this time.");
-        Button(lose.GameObject, root, sprites, "Retry_Button", "TRY AGAIN", nameof(ui.loseAndrestarBtn), bottom, new Vector2(0f, 110f), new Vector2(380f, 96f));
-        ui.loseWindows = Parent(lose);
-        var loseFirst = Window(root, sprites, "LOSE_window_lvl1", "YOU WERE HIT", new Vector2(900f, 560f));
-        Body(loseFirst, "Text", "Every marksman misses once. Take the street again.");
-        Button(loseFirst.GameObject, root, sprites, "Retry_Button", "TRY AGAIN", nameof(ui.loseAndrestarBtn), bottom, new Vector2(0f, 110f), new Vector2(380f, 96f));
-
-        var second = Window(root, sprites, "SECOND_LIFE_window", "SECOND LIFE", new Vector2(900f, 560f));
-        Body(second, "Text", "Your doctor's kit gets you back on your feet.");
-        Button(second.GameObject, root, sprites, "Revive_Button", "GET UP", nameof(ui.secondLifeBnt), bottom, new Vector2(0f, 110f), new Vector2(380f, 96f));
-        ui.secondLifeWindows = Parent(second);
+        BuildLose(root, ui, sprites);
 
         ui.settingWindows = Settings(root, ui, sprites);
         Rate(root, ui, sprites);
@@ -33,17 +20,6 @@ internal static partial class HudLayout
         Body(offline, "Text", "The wire is down. Check your connection and try again.");
         Button(offline.GameObject, root, sprites, "Retry_Button", "RETRY", nameof(ui.chechInternetAgeen), bottom, new Vector2(0f, 100f), new Vector2(340f, 92f));
         Tutorial(root, sprites);
-    }
-
-    private static GameObject Victory(GameObject root, Sprites sprites, string name, string title)
-    {
-        var panel = Window(root, sprites, name, title, new Vector2(1000f, 620f));
-        var reward = Element("Reward", panel.GameObject, _center, new Vector2(0f, 10f), new Vector2(600f, 110f));
-        var coin = Element("Icon", reward.GameObject, new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(100f, 100f));
-        UiElements.Image(coin, sprites.Coin, Color.White, raycastTarget: false).PreserveAspect = true;
-        Label(reward.GameObject, "Reward_Text", "0", 72, UiPalette.GoldLight, TextAnchor.MiddleLeft, _center, new Vector2(70f, 0f), new Vector2(420f, 100f), serif: true);
-        Button(panel.GameObject, root, sprites, "Claim_Button", "CLAIM", null, new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(380f, 96f));
-        return Parent(panel);
     }
 
     private static GameObject Settings(GameObject root, MainUI ui, Sprites sprites)

@@ -15,9 +15,6 @@ public sealed partial class MainUI : Component
     private const float _bulletWidth = 60f;
     private const float _bulletHeight = 85f;
 
-    // The controller lives in the level, not in the template, so the claim buttons are bound at creation.
-    private static readonly string[] _victoryWindows = ["VICTORY_window", "VICTORY_BOSS_window_2"];
-
     public GameObject? scope;
     public GameObject? options;
     public GameObject? settingWindows;
@@ -131,10 +128,6 @@ public sealed partial class MainUI : Component
         _starsBar = Child(lobbyWindows, "Stars_bar");
         _starsMask = Child(_starsBar, "Mask")?.GetComponent<Image>();
         _tutor = GetComponent<TutorialControllerUi>();
-        foreach (var victory in _victoryWindows)
-        {
-            Child(Child(GameObject, victory), "Claim_Button")?.GetComponent<Button>()?.OnClick.AddListener(ClaimVictory);
-        }
     }
 
     // Everything that depends on the level: the controller may be created after the HUD.
@@ -205,8 +198,6 @@ public sealed partial class MainUI : Component
         _leftDown = Child(bars, "3");
         _rightDown = Child(bars, "4");
     }
-
-    private static void ClaimVictory() => Controller?.nextLevel();
 
     private static GameObject? Child(GameObject? parent, string name) => parent?.Transform.FindDeep(name)?.GameObject;
 }

@@ -11,5 +11,6 @@ public sealed class Spidomtr : Component
     public void setXX(float val)
     {
         lastValue = val;
+        GetComponentInParent<VicrotyUIFPS>(true)?.setXX((int)val);
     }
 }

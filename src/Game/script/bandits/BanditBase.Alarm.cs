@@ -19,6 +19,7 @@ public partial class BanditBase
         {
             return;
         }
+        _swichFace?.swichAttempt(_isBoss, IsCop);
         if (deadHumanWait != null)
         {
             StartRoutine(WaitForDeadHuman());

@@ -6,6 +6,8 @@ public partial class BanditBase
 {
     private const string KeyDropPath = "prefab/Drop/Key_Fly";
 
+    private bool IsCop => GameObject.Name.Contains("cop", StringComparison.OrdinalIgnoreCase);
+
     /// <summary>The death step, once: the bar goes, the gun drops, a carried key flies, the event fires.</summary>
     public void dead()
     {
@@ -14,6 +16,7 @@ public partial class BanditBase
             return;
         }
         _isDead = true;
+        _swichFace?.swichDead(_isBoss, IsCop);
         _healbar?.SetActive(false);
         var weapon = effectShot is Component { IsAlive: true } ? effectShot!.Transform.Parent : null;
         if (weapon != null && _parentCont != null)

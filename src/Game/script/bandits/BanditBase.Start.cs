@@ -1,5 +1,4 @@
 using System.Numerics;
-using Game.Kits.People;
 using Platform;
 
 namespace Game;
@@ -9,6 +8,7 @@ public partial class BanditBase
     private const string HealthBarPath = "VFX/HP_enemy";
     private const string BossHealthBarPath = "VFX/HP_boss";
     private const float HealthBarHeight = 2.8f;
+    private const string HeadBonePath = "root/hips/spine1/spine2/chest/neck/head";
 
     protected override void Start() => startUp();
 
@@ -71,6 +71,7 @@ public partial class BanditBase
             swichSkin();
         }
         _currHP = _maxHP;
+        FindFace();
         _targetForShot = GameObject.Find("wallCollider");
         MakeHealthBar();
         if (_gc != null)
@@ -79,8 +80,30 @@ public partial class BanditBase
         }
     }
 
-    /// <summary>Shows the armoured look when this is the armoured variant, else the normal one.</summary>
-    public void swichSkin() => GetComponent<CharacterSkin>()?.SetArmoured(twiseShow);
+    /// <summary>Shows the armoured look when this is the armoured variant, else the normal one; a figure
+    /// without that look logs a warning and keeps its own.</summary>
+    public void swichSkin()
+    {
+        var look = twiseShow ? defenceMescCont : mainMescCont;
+        if (look == null)
+        {
+            Log.Warning($"BanditBase on '{Transform.Path}' has no {(twiseShow ? "armoured" : "normal")} look; it keeps the one it has.");
+            return;
+        }
+        look.dress(Transform, hatToThrow);
+    }
+
+    // The boss's face is below his head bone; anyone else's beside the hat (below the head for the bare-headed).
+    private void FindFace()
+    {
+        var head = this is Boss ? null : hatToThrow?.Transform.Parent;
+        head ??= Transform.Find(HeadBonePath);
+        _swichFace = head?.GameObject.GetComponentInChildren<SwichFace>();
+        if (this is Boss boss)
+        {
+            _swichFace?.bossIdle(boss.faceType);
+        }
+    }
 
     /// <summary>Re-reads the current hero and where its shots are aimed.</summary>
     public void heroChenge()

@@ -63,7 +63,10 @@ public partial class BanditBase : Component
     [NonSerialized] public bool _isBoss;
     [NonSerialized] public Transform? _parentCont;
     public Transform? _siga;
+    [NonSerialized] public SwichFace? _swichFace;
     [NonSerialized] public GameObject? _healbar;
+    public BanditMeshConteyner? mainMescCont;
+    public BanditMeshConteyner? defenceMescCont;
     public bool twiseShow;
     [NonSerialized] public ParticleSystem? _electroEffect;
     [NonSerialized] public bool _electroEffectStart;

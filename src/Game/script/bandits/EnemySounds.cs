@@ -2,18 +2,8 @@ using Platform;
 
 namespace Game;
 
-/// <summary>Plays an enemy's one-shot sounds on an audio source of its own object.</summary>
+/// <summary>An enemy's gun sounds, played in 3D from the enemy itself.</summary>
 public static class EnemySounds
 {
-    public static void Play(GameObject at, string path)
-    {
-        var clip = Resources.Load<AudioClip>(path);
-        if (clip == null)
-        {
-            return;
-        }
-        var source = at.GetComponent<AudioSource>() ?? at.AddComponent<AudioSource>();
-        source.PlayOnAwake = false;
-        source.PlayOneShot(clip, 1f);
-    }
+    public static void Play(GameObject at, string path) => SoundControll.playSound(path, 1f, 0f, at);
 }

@@ -29,8 +29,8 @@ public static class EnemyTemplates
             engine.Resources.RegisterFactory(Folder + bandit.Name,
                 () => Equip(CharacterAssembler.Build(bandit, PeopleControllers.For(engine, bandit), engine.Resources)));
         }
-        engine.Resources.RegisterFactory("VFX/HP_enemy", () => With<HealthBarNew>(WidgetTemplates.Enemy()));
-        engine.Resources.RegisterFactory("VFX/HP_boss", () => With<HealthBarNew>(WidgetTemplates.Boss()));
+        engine.Resources.RegisterFactory("VFX/HP_enemy", () => With<CameraFacingBeh>(With<HealthBarNew>(WidgetTemplates.Enemy())));
+        engine.Resources.RegisterFactory(BossHealthBar.Path, BossHealthBar.Create);
         engine.Resources.RegisterFactory(KeyDropPath, KeyDrop);
     }
 
@@ -79,14 +79,17 @@ public static class EnemyTemplates
 
     private static GameObject KeyDrop()
     {
+        // The rig is hung in front of the camera by the flying part under it.
         var drop = GameObject.CreateDetached("Key_Fly");
+        var fly = GameObject.CreateDetached("Fly");
+        fly.Transform.SetParent(drop.Transform, worldPositionStays: false);
         var model = KeyModel();
-        model.Transform.SetParent(drop.Transform, worldPositionStays: false);
+        model.Transform.SetParent(fly.Transform, worldPositionStays: false);
         var sparkle = ImpactEffects.Sparks();
         sparkle.Name = "Key_Explo";
-        sparkle.Transform.SetParent(drop.Transform, worldPositionStays: false);
+        sparkle.Transform.SetParent(fly.Transform, worldPositionStays: false);
         sparkle.SetActive(false);
-        drop.AddComponent<KeyDropFlight>();
+        fly.AddComponent<KeyController>();
         return drop;
     }
 

@@ -52,14 +52,6 @@ public sealed class HealthBarNew : Component
         _hiding = StartRoutine(TrailAndHide());
     }
 
-    protected override void LateUpdate()
-    {
-        if (Camera.Main is { } camera)
-        {
-            Transform.Rotation = camera.Transform.Rotation;
-        }
-    }
-
     private IEnumerator TrailAndHide()
     {
         yield return Wait.Seconds(TrailDelay);

@@ -5,7 +5,7 @@ namespace Game.Kits.Sound;
 /// <summary>Bullets striking stone and brick, and striking the hero.</summary>
 internal static class Impacts
 {
-    /// <summary>A bullet into a wall: a hard tick, a thwack, falling grit, and on some a ricochet whine.</summary>
+    /// <summary>A bullet into a wall: a hard tick, a thwack with a low chunk, falling grit, and on some a ricochet whine.</summary>
     public static float[] Wall(uint seed, bool ricochet, float brightness)
     {
         var length = Synth.Frames(ricochet ? 0.9f : 0.6f);
@@ -14,6 +14,8 @@ internal static class Impacts
         Layers.NoiseBurst(dry, noise, 0, 1f, 0.0001f, 0.0012f, Biquad.HighPass(3000f * brightness));
         Layers.NoiseBurst(dry, noise, 0, 0.9f, 0.0003f, 0.012f, Biquad.BandPass(1300f * brightness, 1.2f));
         Layers.Sweep(dry, 0, 420f * brightness, 140f, 0.03f, 0.5f, 0.0005f, 0.025f);
+        // The masonry's chunk under the crack, so a hit lands with weight and not as a thin tick.
+        Layers.Sweep(dry, 0, 190f * brightness, 75f, 0.05f, 0.55f, 0.0008f, 0.03f);
         Layers.Debris(dry, noise, Synth.Frames(0.01f), 0.35f, 28, 2200f, 6500f, 0.35f);
         if (ricochet)
         {

@@ -2,11 +2,18 @@ using Platform;
 
 namespace Game;
 
+/// <summary>The end of a rewarded ad that paid out.</summary>
+public delegate void onRewardComplite();
+
+/// <summary>The end of a rewarded ad that did not pay out (none loaded, closed early, failed to show).</summary>
+public delegate void onRewardCancel();
+
 /// <summary>
-/// The ad manager that lives across scenes. No ad service is wired in yet, so no interstitial is ever
-/// ready; the four interstitial outcomes are raised through <see cref="NotifyInterstitial"/>.
+/// The ad manager that lives across scenes: starts the ad service, keeps one interstitial and one
+/// rewarded ad loaded (retrying failed loads with a growing delay), shows them on request and reports
+/// how they ended and what they earned.
 /// </summary>
-public sealed class AdsManager : Component
+public sealed partial class AdsManager : Component
 {
     public enum InterstitialOutcome
     {
@@ -16,10 +23,32 @@ public sealed class AdsManager : Component
         Clicked = 3,
     }
 
+    /// <summary>The key under which the bidding network's answer goes along with a load.</summary>
+    public const string BidExtraKey = "bid_response";
+
     [ThreadStatic]
     public static AdsManager? adsManager;
 
     public bool _IsInitialized;
+
+    /// <summary>Failed loads in a row, of either format; any successful load clears it.</summary>
+    public int retryAttempt;
+
+    public string rewardedAdUnitId = "house-rewarded";
+
+    public string interstitialAdUnitId = "house-interstitial";
+
+    public string rewardedSlotId = "bid-rewarded";
+
+    public string interstitialSlotId = "bid-interstitial";
+
+    private IAdService? _service;
+    private bool _firstInterstitialLoad = true;
+    private bool _firstRewardedLoad = true;
+
+    public event onRewardComplite? onRewardCompliteEvent;
+
+    public event onRewardCancel? onRewardCancelEvent;
 
     public event Action? OnInterstitialHidden;
 
@@ -32,10 +61,32 @@ public sealed class AdsManager : Component
     /// <summary>The live instance, or null when none exists or it was destroyed.</summary>
     public static AdsManager? Live => adsManager != null && adsManager.IsAlive ? adsManager : null;
 
-    protected override void Awake() => init();
+    /// <summary>What the ad service handed over when it had started; null before.</summary>
+    public AdSdkConfiguration? sdkConf { get; private set; }
+
+    private IAdService Service => _service ??= Engine.Current.Services.Ads;
+
+    protected override void Awake()
+    {
+        // A boot scene loaded a second time brings a second manager; the first keeps the ads.
+        if (Live is { } live && live != this)
+        {
+            Destroy(GameObject);
+            return;
+        }
+        init();
+    }
 
     protected override void OnDestroy()
     {
+        if (_service != null)
+        {
+            _service.Initialized -= OnSdkInitialized;
+            UnsubscribeInterstitial(_service.Interstitials);
+            UnsubscribeRewarded(_service.Rewarded);
+            _service.Interstitials.RevenuePaid -= OnAdRevenuePaidEvent;
+            _service.Rewarded.RevenuePaid -= OnAdRevenuePaidEvent;
+        }
         if (adsManager == this)
         {
             adsManager = null;
@@ -51,22 +102,42 @@ public sealed class AdsManager : Component
         GameObject.DontDestroyOnLoad();
         adsManager = this;
         _IsInitialized = true;
-    }
-
-    /// <summary>Shows an interstitial when one is loaded; true when the show started.</summary>
-    public bool showInterstitialMy(string place)
-    {
-        Log.Info("showInterstitial start place:" + place);
-        var controller = GameControll.gameControll;
-        if (controller != null && controller.IsAlive)
+        if (Service is LocalAdService { Presenter: null } local)
         {
-            Log.Info("showInterstitial start currlevel:" + controller._currLevel + " currContr:" + controller._currContract);
+            local.Presenter = new AdCardPresenter();
         }
-        StaticFunction.sendAdsEvent("video_ads_available", "interstitial", place, "not_available");
-        return false;
+        var settings = Engine.Current.Settings;
+        var developer = GameSetting.IsDeveloperBuild;
+        Service.Bidder.Initialize(new AdBidderSetup(AdSettings.BidderAppKey.Read(settings), AdSettings.MediationPlatform.Read(settings),
+            Geolocation: false, TestMode: developer, Logging: developer));
+        Service.Initialized += OnSdkInitialized;
+        Service.Initialize(AdSettings.SdkKey.Read(settings));
     }
 
-    /// <summary>Where the ad service reports what became of the interstitial it showed.</summary>
+    /// <summary>Whether a rewarded ad is ready; asks for one when it is not.</summary>
+    public bool getIsLoadRevard()
+    {
+        if (!Service.IsReady(AdFormat.Rewarded, rewardedAdUnitId) && sdkConf != null)
+        {
+            LoadRewardedAd();
+        }
+        return Service.IsReady(AdFormat.Rewarded, rewardedAdUnitId);
+    }
+
+    public void stopMusic() => AudioSettings.Volume = 0f;
+
+    /// <summary>Sound back on after an ad, unless the player switched music off.</summary>
+    public void playMusic()
+    {
+        var controller = GameControll.gameControll;
+        var musicOn = controller != null && controller.IsAlive ? controller._musicEnable : SaveFile.Load().musucEnable;
+        if (musicOn)
+        {
+            AudioSettings.Volume = 1f;
+        }
+    }
+
+    /// <summary>Tells the level controller what became of the interstitial it waits for.</summary>
     public void NotifyInterstitial(InterstitialOutcome outcome)
     {
         var handler = outcome switch
@@ -77,5 +148,38 @@ public sealed class AdsManager : Component
             _ => OnInterstitialClicked,
         };
         handler?.Invoke();
+    }
+
+    private void OnSdkInitialized(AdSdkConfiguration configuration)
+    {
+        sdkConf = configuration;
+        Service.VerboseLogging = GameSetting.IsDeveloperBuild;
+        LoadRewardAds();
+        LoadInterstationAds();
+        Service.Initialized -= OnSdkInitialized;
+        Service.Interstitials.RevenuePaid += OnAdRevenuePaidEvent;
+        Service.Rewarded.RevenuePaid += OnAdRevenuePaidEvent;
+    }
+
+    // The first load of a format takes the bidding network's answer along; later loads go straight.
+    private void LoadWithBid(AdFormat format, string slotId, string adUnitId)
+    {
+        Service.Bidder.RequestBid(slotId, bid =>
+        {
+            if (!IsAlive)
+            {
+                return;
+            }
+            Service.SetLocalExtraParameter(adUnitId, BidExtraKey, bid.Payload);
+            Service.Load(format, adUnitId);
+        });
+    }
+
+    private void RetryAfter(float seconds, Action load) => StartRoutine(RetryRoutine(seconds, load));
+
+    private static System.Collections.IEnumerator RetryRoutine(float seconds, Action load)
+    {
+        yield return Wait.Seconds(seconds);
+        load();
     }
 }
