@@ -264,7 +264,7 @@ def level_2():
     ]
     paths = [
         path("guard_attack", [point("p", -3.0, 31.4), point("cl2", -3.6, 31.2), point("s3", -1.0, 29.0)]),
-        path("courier_relax", [point("p", 6.3, 14.0), point("w2.5", 6.3, 22.0), point("p", 6.3, 34.0), point("r", 6.3, 40.0)]),
+        path("courier_relax", [point("p", 6.3, 14.0), point("w2.5", 6.3, 22.0), point("p", 6.3, 33.0), point("r", 6.3, 38.0)]),
         path("shotgun_relax", [point("p", 2.6, 45.0), point("w2", 0.5, 47.5), point("p", -1.5, 45.5), point("p", 0.5, 43.5)], loop=True),
         path("shotgun_attack", [point("cr", 3.4, 43.2)]),
         path("porter_relax", [point("p", -6.5, 46.0), pick_up(-6.5, 50.0), point("p", -6.5, 46.0), drop(-6.5, 40.0), point("p", -6.5, 38.0)]),
@@ -389,7 +389,7 @@ def level_5():
     paths = [
         path("crates_attack", [point("cl2", -3.4, 22.9), point("s2", -1.5, 21.0)]),
         path("wall_attack", [point("cr2", 2.6, 34.7), point("s3", 1.2, 32.5)]),
-        path("depot_relax", [point("p", -6.3, 16.0), point("w2", -6.3, 24.0), point("p", -6.3, 31.0), point("r", -6.3, 36.0)]),
+        path("depot_relax", [point("p", -6.3, 16.0), point("w2", -6.3, 24.0), point("p", -6.3, 33.0), point("r", -6.3, 36.0)]),
         path("rails_relax", [point("p", 0.5, 44.0), point("w2", -2.0, 46.0), point("p", -0.5, 50.5), point("p", 2.0, 47.0)], loop=True),
         path("rails_attack", [point("cl2", -1.4, 48.7), point("s2", 0.5, 46.5)]),
         path("far_attack", [point("s2", 6.2, 45.0), point("p", 5.4, 40.0), point("s3", 3.8, 37.0)]),
@@ -437,7 +437,7 @@ def level_6():
         path("sandbags_attack", [point("cl2", -3.2, 23.4), point("s2", -1.5, 23.6)]),
         path("crowd_relax", [point("p", 2.2, 20.0), point("w2", 4.0, 22.0), point("p", 2.0, 24.0), point("p", 0.5, 21.5)], loop=True),
         path("crowd_attack", [point("cr2", 3.4, 27.2), point("s2", 1.8, 28.5)]),
-        path("lamp_relax", [point("p", 6.2, 34.0), point("w3", 6.2, 42.0), point("r", 6.2, 28.0)]),
+        path("lamp_relax", [point("p", 6.2, 34.0), point("w3", 6.2, 46.0), point("r", 6.2, 28.0)]),
         path("far_attack", [point("s2", -2.0, 50.0), point("p", -0.5, 45.0), point("s3", 1.0, 42.0)]),
         path("congressman_attack", [point("p", -4.2, 31.0), point("s2", -4.6, 28.5), point("p", -6.2, 26.0), point("s2", -6.4, 22.0)]),
         path("crowd_left_flee", [point("p", -6.5, 44.0), point("p", -6.5, 60.0)]),

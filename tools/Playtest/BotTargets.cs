@@ -20,6 +20,9 @@ internal sealed class BotTargets
     // A head is about this big; the aim is good once the view is well inside it.
     private const float HeadRadius = 0.11f;
 
+    // How far past its target a bullet can still kill a bystander.
+    private const float BeyondTarget = 40f;
+
     private readonly RaycastHit[] _hits = new RaycastHit[64];
 
     /// <summary>Radius of a head as the bot aims at it.</summary>
@@ -76,7 +79,8 @@ internal sealed class BotTargets
     }
 
     /// <summary>Whether a bullet from <paramref name="eye"/> would reach <paramref name="head"/> of
-    /// <paramref name="target"/>: nothing that stops a bullet lies before it, and no bystander.</summary>
+    /// <paramref name="target"/> without harm to anyone else: nothing that stops a bullet lies before it,
+    /// and no bystander before it or behind it (the bullet flies on through people).</summary>
     public bool IsVisible(Vector3 eye, Component target, Vector3 head)
     {
         var to = head - eye;
@@ -85,11 +89,26 @@ internal sealed class BotTargets
         {
             return true;
         }
-        var count = Physics.RaycastNonAlloc(eye, to / distance, _hits, distance, Physics.LayerMaskExcept(SkippedLayer));
+        var count = Physics.RaycastNonAlloc(eye, to / distance, _hits, distance + BeyondTarget, Physics.LayerMaskExcept(SkippedLayer));
+        var stop = distance + BeyondTarget;
+        for (var i = 0; i < count; i++)
+        {
+            if (_hits[i].Collider is { } collider && _hits[i].Distance > distance && !collider.GameObject.CompareTag("Human")
+                && Blocks(collider.GameObject, target))
+            {
+                stop = MathF.Min(stop, _hits[i].Distance);
+            }
+        }
         for (var i = 0; i < count; i++)
         {
             var hit = _hits[i];
-            if (hit.Collider is { } collider && hit.Distance < distance - HeadRadius && Blocks(collider.GameObject, target))
+            if (hit.Collider is not { } collider)
+            {
+                continue;
+            }
+            var before = hit.Distance < distance - HeadRadius;
+            var behind = hit.Distance > distance && hit.Distance < stop && collider.GameObject.CompareTag("Human");
+            if ((before || behind) && Blocks(collider.GameObject, target))
             {
                 return false;
             }

@@ -33,6 +33,29 @@ public class BotTargetsTests
         Assert.Equal(visible, new BotTargets().IsVisible(_eye, target, head));
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void A_bystander_behind_the_target_blocks_the_shot_unless_a_wall_stops_the_bullet_first(bool wallBetween, bool visible)
+    {
+        using var host = new HeadlessHost();
+        var enemies = Enemies();
+        var target = Bandit(enemies, "target", new Vector3(0f, 0f, 20f));
+        var head = BotTargets.HeadOf(target);
+        var beyond = head + Vector3.Normalize(head - _eye) * 6f;
+        var bystander = Figure(enemies, "bystander", beyond - new Vector3(0f, 1.75f, 0f));
+        if (wallBetween)
+        {
+            var wall = new GameObject("wall");
+            wall.Transform.Position = head + Vector3.Normalize(head - _eye) * 3f;
+            wall.AddComponent<BoxCollider>().Size = new Vector3(3f, 3f, 0.3f);
+        }
+        host.RunFrames(1);
+        Own(bystander, Owner.Civilian);
+
+        Assert.Equal(visible, new BotTargets().IsVisible(_eye, target, head));
+    }
+
     [Fact]
     public void The_nearest_enemy_in_the_clear_wins_over_a_nearer_hidden_one_and_the_dead_are_no_targets()
     {

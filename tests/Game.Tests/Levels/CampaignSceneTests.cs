@@ -10,6 +10,9 @@ public sealed class CampaignSceneTests
     // Chest height of a standing figure: where the player aims.
     private const float Chest = 1.2f;
 
+    // Head height: what the player must see of a man who shoots at him.
+    private const float Head = 1.55f;
+
     // Scene id, counted enemies, key carriers.
     public static TheoryData<int, int, int> Fights => new()
     {
@@ -69,6 +72,36 @@ public sealed class CampaignSceneTests
             }
         }
     }
+
+    [Theory]
+    [MemberData(nameof(FightIds))]
+    public void Every_spot_an_enemy_shoots_from_is_in_the_open_from_the_nest(int id)
+    {
+        using var world = new LevelWorld();
+        world.Load(LevelBuilder.SceneName(id));
+        var eye = GameObject.Find("SniperRig")!.Transform.TransformPoint(LevelTemplates.AimPosition);
+        var container = GameObject.Find("Level_objects")!.Transform.Find("enemy")!.GameObject;
+        var shooters = container.GetComponentsInChildren<BanditBase>()
+            .Select(b => (b.GameObject.Name, b.banditAttemptType == attemptType.run ? ShootingPoints(b.wayPointsAttempt) : Standing(b.Transform, b.wayPointsRelax)))
+            .Concat(container.GetComponentsInChildren<CongressmanPistol>().Select(c => (c.GameObject.Name, ShootingPoints(c.wayPointsAttempt))));
+        foreach (var (name, spots) in shooters)
+        {
+            foreach (var spot in spots)
+            {
+                var head = spot.Position + new Vector3(0f, Head, 0f);
+                var wall = Physics.RaycastAll(eye, Vector3.Normalize(head - eye), Vector3.Distance(eye, head) - 0.3f)
+                    .Select(h => h.Collider?.Transform)
+                    .FirstOrDefault(t => t != null && !t.GameObject.CompareTag("Human") && !StaticFunction.isSkippedShot(t) && StaticFunction.isBreakAfterShot(t));
+                Assert.True(wall == null, $"{name} shoots from '{spot.GameObject.Name}' {spot.Position} behind '{wall?.GameObject.Name}'");
+            }
+        }
+    }
+
+    private static IEnumerable<Transform> ShootingPoints(GameObject? path)
+        => Children(path).Where(p => p.GameObject.Name.StartsWith('s') || p.GameObject.Name.StartsWith('S'));
+
+    // An enemy who fights from where the alarm finds him: his place and every point of his walk.
+    private static IEnumerable<Transform> Standing(Transform self, GameObject? walk) => Children(walk).Prepend(self);
 
     public static TheoryData<int> ContractNumbers => [1, 2];
 

@@ -99,14 +99,16 @@ public sealed class AppearanceTests
         Assert.True(hatsSeen.Count > 1 || civilians[0].GetComponent<RandomizerHat>()!.allHat.Length == 1, "always the same hat");
     }
 
+    // Scenes rename their people: a man stays a man under any name.
     [Theory]
-    [InlineData("civil_man", 0f, 0.5f)]
-    [InlineData("civil_man_3", 0f, 0.5f)]
-    [InlineData("civil_woman", 0.25f, 0.25f)]
-    public void ACivilianShowsAFaceOfItsKind(string template, float firstX, float secondX)
+    [InlineData("civil_man", "civil_man", 0f, 0.5f)]
+    [InlineData("civil_man_3", "civil_listener", 0f, 0.5f)]
+    [InlineData("civil_woman", "civil_woman", 0.25f, 0.25f)]
+    [InlineData("civil_woman_2", "civil_shopper", 0.25f, 0.25f)]
+    public void ACivilianShowsAFaceOfItsKind(string template, string name, float firstX, float secondX)
     {
         using var world = new LooksWorld(seed: 2);
-        var civilians = Enumerable.Range(0, 12).Select(i => world.Spawn("prefab/Civilians/" + template, template, x: i)).ToList();
+        var civilians = Enumerable.Range(0, 12).Select(i => world.Spawn("prefab/Civilians/" + template, name, x: i)).ToList();
         world.RunSeconds(0.1f);
 
         var faces = civilians.Select(LooksWorld.FaceOffset).ToHashSet();

@@ -24,6 +24,7 @@ public sealed class LoseWindowTests
         }
         var lose = world.Hud.loseWindows!.GetComponent<LoseUI>()!;
         Assert.Same(Slot(frame, offset + place).Transform.Find("done")!.GameObject, lose._currLvlTween!.GameObject);
+        Assert.True(lose._currLvlTween.IsPlaying, "the lost level's mark does not fade in");
         Assert.Equal(contract == 1 ? "Arrow_contract_1" : "Arrow_full", lose._arrow!.Name);
         Assert.True(lose._arrow.ActiveSelf);
         for (var j = 1; j <= length; j++)
@@ -79,7 +80,7 @@ public sealed class LoseWindowTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void ARevivelWithoutAnAdOrClosedEarlyLeavesBothButtonsUsable(bool adLoaded)
+    public void AReviveWithoutAnAdOrClosedEarlyLeavesBothButtonsUsable(bool adLoaded)
     {
         using var world = new LoseWorld(3, 15);
         var window = world.Lose();

@@ -54,6 +54,21 @@ public class SoundBackGroundTests
         Assert.Equal(1f, voice.Mix.Gain);
     }
 
+    [Fact]
+    public void A_second_music_object_goes_and_the_first_plays_on()
+    {
+        using var world = new SoundWorld();
+        var music = Create(world, musicOn: true);
+        world.Host.RunFrames(1);
+
+        var again = Create(world.Engine, musicOn: true);
+        world.Host.RunFrames(1);
+
+        Assert.False(again.IsAlive);
+        Assert.True(music.Source!.IsPlaying);
+        Assert.Single(world.Backend.Voices);
+    }
+
     [Theory]
     [InlineData(true, 0.0, 1f)]
     [InlineData(false, 5.0, 0f)]

@@ -107,6 +107,7 @@ public sealed class SniperTests
         var sniper = AlarmedSniper(world);
         var glint = sniper.scopeEffect!.GameObject;
         Assert.True(sniper.scopeEffect.IsPlaying);
+        Assert.NotSame(sniper.scopeEffect, sniper.effectShot);
 
         sniper.addDamage(default, world.Hero.Transform.Position, 1000, false, false, false, false);
         world.Expose(true);

@@ -38,6 +38,8 @@ public class BossWindowTests
         ui.climeOn();
 
         Assert.True(next.ActiveSelf);
+        // Shown later than it was filled, and without a translation row, the card keeps its texts.
+        Assert.Equal("Boss2", VictoryWorld.TextOf(VictoryWorld.FindIn(window, "Card (2)"), "NAME_Text"));
         Assert.Equal(VictoryWorld.Cell(1, 4), world.Controller._money);
         var paid = Assert.Single(world.Payments());
         Assert.Equal("level_boss", paid["category_fire"]);

@@ -30,6 +30,25 @@ public class FillBoxTests
     }
 
     [Fact]
+    public void SkinClaimWaitsForARewardedAdToBeReady()
+    {
+        using var world = new VictoryWorld();
+        new GameObject("Ads").AddComponent<AdsManager>();
+        world.AdService.CompleteInitialization();
+        world.Won(2, 9);
+        var window = world.Open();
+        var fill = window.GetComponent<VictoryUI>()!;
+        fill.animEnd();
+        world.Host.RunFrames(30);
+        var claim = VictoryWorld.FindIn(fill.FillWindows!, "CLAIM_Button").GetComponent<Button>()!;
+        Assert.False(claim.Interactable);
+
+        world.AdService.CompleteLoad(AdFormat.Rewarded);
+        world.RunSeconds(VictoryUI.PollSeconds);
+        Assert.True(claim.Interactable);
+    }
+
+    [Fact]
     public void LobbyBarAtLevelFourteenShowsPageTwoWithItsSkinGifts()
     {
         using var host = new HeadlessHost(new EngineOptions { Seed = 1 });

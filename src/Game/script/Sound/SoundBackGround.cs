@@ -12,6 +12,10 @@ public sealed class SoundBackGround : Component
 {
     public const float SilentStartDelay = 5f;
 
+    // The music of the run; a boot scene entered again must not start a second one.
+    [ThreadStatic]
+    private static SoundBackGround? _playing;
+
     public AudioClip? _first;
     public AudioClip? _second;
 
@@ -26,6 +30,12 @@ public sealed class SoundBackGround : Component
 
     protected override void Awake()
     {
+        if (_playing is { IsAlive: true } && _playing != this)
+        {
+            Destroy(GameObject);
+            return;
+        }
+        _playing = this;
         _saveGame = SaveFile.Load();
         _sourc = GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
         _sourc.PlayOnAwake = false;
@@ -44,6 +54,14 @@ public sealed class SoundBackGround : Component
     }
 
     protected override void Start() => GameObject.DontDestroyOnLoad();
+
+    protected override void OnDestroy()
+    {
+        if (_playing == this)
+        {
+            _playing = null;
+        }
+    }
 
     // Starts the chosen track by the switch; gives the seconds until it has played once.
     private float Begin(bool enabled)

@@ -43,6 +43,9 @@ public sealed class HeroHealBar : Component
             _defIm?.FillAmount = Fill(currDef, maxDef);
             return;
         }
+        // A hit ends a heal still rising, or the heal would lift the health layer over the hit.
+        StopRoutine(_corotineVamp);
+        _corotineVamp = null;
         _hpIm?.FillAmount = Fill(currHP, maxHP);
         if (_courStart)
         {

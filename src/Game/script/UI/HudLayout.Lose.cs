@@ -57,9 +57,10 @@ internal static partial class HudLayout
         fade.StartValue = 0f;
         fade.EndValue = 1f;
         fade.Duration = 0.8f;
+        fade.Delay = 0.35f;
         fade.Ease = Ease.InOutQuad;
         done.GameObject.SetActive(false);
-        var shop = UiElements.Point("icon_shop", slot.GameObject, new Vector2(0.5f, 0f), new Vector2(0f, -34f), new Vector2(44f, 44f));
+        var shop = UiElements.Point("icon_shop", slot.GameObject, new Vector2(0.5f, 1f), new Vector2(0f, 28f), new Vector2(44f, 44f));
         UiElements.Image(shop, sprites.Coin, Color.White, raycastTarget: false).PreserveAspect = true;
         shop.GameObject.SetActive(false);
         SlotTag(slot.GameObject, "icon_race", "CHASE");
@@ -67,14 +68,14 @@ internal static partial class HudLayout
     }
 
     private static void SlotTag(GameObject slot, string name, string caption)
-        => Label(slot, name, caption, 20, UiPalette.GoldLight, TextAnchor.MiddleCenter, new Vector2(0.5f, 0f), new Vector2(0f, -30f), new Vector2(100f, 30f)).GameObject.SetActive(false);
+        => Label(slot, name, caption, 20, UiPalette.GoldLight, TextAnchor.MiddleCenter, new Vector2(0.5f, 1f), new Vector2(0f, 24f), new Vector2(100f, 30f)).GameObject.SetActive(false);
 
     // A rule under the slots that a contract of this length spans, ending in the boss's slot.
     private static void ContractArrow(GameObject frame, Sprite arrowHead, string name, int firstSlot)
     {
         var left = SlotX(firstSlot) - 46f;
         var right = SlotX(LoseUI.SlotCount) + 46f;
-        var arrow = Element(name, frame, _center, new Vector2((left + right) / 2f, -40f), new Vector2(right - left + 40f, 36f));
+        var arrow = Element(name, frame, _center, new Vector2((left + right) / 2f, -30f), new Vector2(right - left + 40f, 36f));
         var shaft = Element("Shaft", arrow.GameObject, _center, new Vector2(-10f, 0f), new Vector2(right - left + 20f, 8f));
         UiElements.Image(shaft, null, UiPalette.Brass, raycastTarget: false);
         var head = Element("Head", arrow.GameObject, new Vector2(1f, 0.5f), new Vector2(-18f, 0f), new Vector2(36f, 36f));

@@ -42,9 +42,9 @@ internal static partial class HudLayout
         var panel = VictoryPanel(root, sprites, VictoryWindowPicker.GunWindow, "RACKET BROKEN", new Vector2(1180f, 900f));
         var window = Parent(panel);
         window.AddComponent<VicrotyUIFPS>();
-        LedgerRow(panel, sprites, "rew_1", "LEVEL REWARD", null, null, 215f, UiPalette.GoldLight);
-        VictoryDial(panel, 135f);
-        VictoryFillBox(window, panel, sprites, -225f);
+        LedgerRow(panel, sprites, "rew_1", "LEVEL REWARD", null, null, 255f, UiPalette.GoldLight);
+        VictoryDial(panel, -125f);
+        VictoryFillBox(window, panel, sprites, -215f);
         var ad = Button(panel.GameObject, root, sprites, "NEXT_Button", "+0", null, _victoryBottom, new Vector2(-230f, 90f), new Vector2(420f, 104f), fontSize: 40);
         VictoryBind(ad, window, nameof(VicrotyUIFPS), nameof(VicrotyUIFPS.adsBtn));
         var badge = Element("Ad_badge", ad.GameObject, new Vector2(0f, 1f), new Vector2(34f, -4f), new Vector2(96f, 40f));
@@ -87,8 +87,8 @@ internal static partial class HudLayout
     {
         var panel = Window(root, sprites, name, title, size);
         var window = Parent(panel);
-        var rays = Element("Sunburst", window, _center, Vector2.Zero, new Vector2(2200f, 1240f));
-        UiElements.Image(rays, Engine.Current.Resources.Load<Sprite>(UiSprites.Sunburst), Color.White.WithAlpha(0.55f), raycastTarget: false);
+        var rays = Element("Sunburst", window, _center, new Vector2(0f, -40f), new Vector2(size.X + 700f, size.Y + 300f));
+        UiElements.Image(rays, Engine.Current.Resources.Load<Sprite>(UiSprites.Sunburst), Color.White.WithAlpha(0.9f), raycastTarget: false);
         rays.Transform.SetSiblingIndex(0);
         return panel;
     }
@@ -120,9 +120,9 @@ internal static partial class HudLayout
     }
 
     // The needle's dial: multiplier sectors, their labels, and the needle that reports the one it points at.
-    private static void VictoryDial(RectTransform panel, float y)
+    private static void VictoryDial(RectTransform panel, float baseY)
     {
-        var dial = Element("rew_4", panel.GameObject, _center, new Vector2(0f, y - 200f), new Vector2(640f, 340f), new Vector2(0.5f, 0f));
+        var dial = Element("rew_4", panel.GameObject, _center, new Vector2(0f, baseY), new Vector2(640f, 340f), new Vector2(0.5f, 0f));
         UiElements.Image(dial, VictorySprites.Dial(), Color.White, raycastTarget: false);
         var sectors = VictorySprites.DialSectors;
         var step = VictorySprites.DialSpan / sectors.Length;
@@ -160,16 +160,17 @@ internal static partial class HudLayout
         fill.FillAmount = 0f;
         var gift = Element("Gift", icons.GameObject, new Vector2(1f, 0.5f), new Vector2(-60f, 0f), new Vector2(70f, 70f));
         UiElements.Image(gift, sprites.Star, UiPalette.Gold, raycastTarget: false).PreserveAspect = true;
-        Label(icons.GameObject, "Percent", "0%", 30, UiPalette.GoldLight, TextAnchor.MiddleRight, new Vector2(1f, 0.5f), new Vector2(-150f, 0f), new Vector2(100f, 44f));
+        Label(icons.GameObject, "Percent", "0%", 28, UiPalette.Cream, TextAnchor.MiddleCenter, _center, new Vector2(40f, 0f), new Vector2(200f, 40f));
 
         var fillUi = window.AddComponent<VictoryUI>();
-        var reveal = Window(window, sprites, "Skin_window", "NEW SKIN UNLOCKED", new Vector2(820f, 600f));
+        var reveal = Window(window, sprites, "Skin_window", "NEW SKIN!", new Vector2(820f, 600f));
         var revealWindow = Parent(reveal);
         fillUi.FillWindows = revealWindow;
-        var art = Element("Skin_art", reveal.GameObject, _center, new Vector2(0f, 40f), new Vector2(220f, 220f));
+        var art = Element("Skin_art", reveal.GameObject, _center, new Vector2(0f, 60f), new Vector2(190f, 190f));
         UiElements.Image(art, sprites.Star, UiPalette.Gold, raycastTarget: false).PreserveAspect = true;
-        Label(art.GameObject, "Skin_Text", "SKIN #1", 34, UiPalette.Ink, TextAnchor.MiddleCenter, _center, new Vector2(0f, -8f), new Vector2(200f, 50f), serif: true);
-        Label(reveal.GameObject, "Hint", "WEAR IT NOW, OR PICK IT UP LATER IN THE SKIN SHOP", 22, UiPalette.CreamDim, TextAnchor.MiddleCenter, _center, new Vector2(0f, -100f), new Vector2(740f, 40f));
+        UiElements.Shadow(art, _shade, new Vector2(4f, -5f));
+        Label(reveal.GameObject, "Skin_Text", "SKIN #1", 40, UiPalette.GoldLight, TextAnchor.MiddleCenter, _center, new Vector2(0f, -60f), new Vector2(400f, 56f), serif: true);
+        Label(reveal.GameObject, "Hint", "WEAR IT NOW, OR PICK IT UP LATER IN THE SKIN SHOP", 22, UiPalette.CreamDim, TextAnchor.MiddleCenter, _center, new Vector2(0f, -115f), new Vector2(740f, 40f));
         var claim = Button(reveal.GameObject, window, sprites, "CLAIM_Button", "WEAR IT (AD)", null, _victoryBottom, new Vector2(-180f, 80f), new Vector2(320f, 92f), fontSize: 30);
         VictoryBind(claim, window, nameof(VictoryUI), nameof(VictoryUI.climeSkin));
         var later = Button(reveal.GameObject, window, sprites, "Later_Button", "LATER", null, _victoryBottom, new Vector2(180f, 80f), new Vector2(320f, 92f), fontSize: 30);
@@ -185,7 +186,10 @@ internal static partial class HudLayout
         var card = Element(name, parent, _center, position, new Vector2(500f, 470f));
         UiElements.Image(card, sprites.Trough, Color.White, ImageType.Sliced, raycastTarget: false);
         UiElements.Shadow(card, _shade, new Vector2(5f, -6f));
-        var icon = Element("Icon", card.GameObject, _victoryTop, new Vector2(0f, -130f), new Vector2(200f, 200f));
+        var portrait = Element("Portrait", card.GameObject, _victoryTop, new Vector2(0f, -135f), new Vector2(190f, 190f));
+        UiElements.Image(portrait, sprites.Dot, UiPalette.CreamDim, raycastTarget: false);
+        UiElements.Outline(portrait, UiPalette.Brass, 4f);
+        var icon = Element("Icon", card.GameObject, _victoryTop, new Vector2(0f, -135f), new Vector2(170f, 170f));
         UiElements.Image(icon, silhouette, Color.White, raycastTarget: false).PreserveAspect = true;
         var tag = Element("Stamp", card.GameObject, _victoryTop, new Vector2(0f, -18f), new Vector2(260f, 46f));
         UiElements.Image(tag, sprites.Trough, stampColor, ImageType.Sliced, raycastTarget: false);

@@ -61,7 +61,7 @@ public sealed class HudShowcase : Component
         camera?.FieldOfView = fieldOfView;
         hud.scope?.SetActive(false);
         hud.winUI();
-        SetText(hud, "VICTORY_window/Panel/Reward/Reward_Text", "1450");
+        SetText(hud, "VICTORY_window/Panel/rew_4/Reward_Text", "+1450");
         for (var i = 0; i < framesPerView; i++)
         {
             yield return null;

@@ -31,7 +31,6 @@ public sealed class HeroFaceAnimation : Component
 
     protected override void Start()
     {
-        _head ??= GetComponent<MeshRenderer>();
         if (_head == null)
         {
             Log.Warning($"HeroFaceAnimation on '{Transform.Path}' has no face renderer; the hero does not blink.");

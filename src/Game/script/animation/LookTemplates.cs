@@ -14,6 +14,8 @@ public static class LookTemplates
     private const string MainLookName = "mainMescCont";
     private const string ArmouredLookName = "defenceMescCont";
     private const string HatPrefix = "hat_";
+    private const string ManName = "civil_man";
+    private const string WomanName = "civil_woman";
 
     private static readonly string[] _folders = [EnemyTemplates.Folder, CivilTemplates.Folder];
 
@@ -44,14 +46,10 @@ public static class LookTemplates
         }
     }
 
-    /// <summary>Adds the hooks and the blinking to a hero figure.</summary>
+    /// <summary>Adds the blinking to a hero figure.</summary>
     public static GameObject DressHero(GameObject hero)
     {
         ArgumentNullException.ThrowIfNull(hero);
-        if (hero.GetComponent<Animator>()?.Controller is { } controller)
-        {
-            AddHooks(controller);
-        }
         if (hero.Transform.FindDeep(CharacterAssembler.FaceName) is { } face)
         {
             Ensure<HeroFaceAnimation>(face.GameObject);
@@ -133,9 +131,10 @@ public static class LookTemplates
         {
             Ensure<SwichFace>(face);
             // Porters, placard carriers and the congressman keep the face they were drawn with.
-            if (figure.Name.StartsWith("civil_man", StringComparison.Ordinal) || figure.Name.StartsWith("civil_woman", StringComparison.Ordinal))
+            var man = figure.Name.StartsWith(ManName, StringComparison.Ordinal);
+            if (man || figure.Name.StartsWith(WomanName, StringComparison.Ordinal))
             {
-                Ensure<RandomizerFaceCivil>(face);
+                Ensure<RandomizerFaceCivil>(face)._isMan = man;
             }
         }
         if (civil is CongressmanPistol)

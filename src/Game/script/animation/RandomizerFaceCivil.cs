@@ -3,8 +3,9 @@ using Platform;
 
 namespace Game;
 
-/// <summary>On a civilian's face quad: a man ("civil_man" in the civilian's name) shows one of the two men's
-/// faces at even chance, anyone else the woman's face.</summary>
+/// <summary>On a civilian's face quad: a man shows one of the two men's faces at even chance, anyone else
+/// the woman's face. A man is marked by his template (scenes rename their people) or by "civil_man" in
+/// the civilian's name.</summary>
 public sealed class RandomizerFaceCivil : Component
 {
     private const string ManName = "civil_man";
@@ -14,7 +15,7 @@ public sealed class RandomizerFaceCivil : Component
     protected override void Start()
     {
         var civil = GetComponentInParent<CivilBase>();
-        _isMan = (civil != null ? civil.GameObject : GameObject).Name.Contains(ManName, StringComparison.Ordinal);
+        _isMan |= (civil != null ? civil.GameObject : GameObject).Name.Contains(ManName, StringComparison.Ordinal);
         var face = GetComponent<MeshRenderer>()?.Material;
         if (face == null)
         {

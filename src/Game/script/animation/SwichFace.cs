@@ -1,11 +1,11 @@
-using System.Numerics;
 using Game.Kits.People;
 using Platform;
 
 namespace Game;
 
 /// <summary>On a face quad: moves its material's texture offset through the face atlas to show the
-/// alarm and death faces of enemies and civilians, and the face of each boss.</summary>
+/// alarm and death faces of enemies and civilians, and the face of each boss. The material is the
+/// renderer's own copy, so other figures of the same template keep their faces.</summary>
 public sealed class SwichFace : Component
 {
     public MeshRenderer? _head;
@@ -16,43 +16,37 @@ public sealed class SwichFace : Component
     /// A value outside the four faces is logged and shows face one.</summary>
     public void bossIdle(FaceTypeEnum type)
     {
-        if (TryGetOffset(out var offset))
+        if (HeadMaterial() is { } face)
         {
-            SetOffset(new Vector2(FaceAtlas.BossOffset((int)type, BossMood.Idle).X, offset.Y));
+            face.MainTextureOffset = face.MainTextureOffset with { X = FaceAtlas.BossOffset((int)type, BossMood.Idle).X };
         }
     }
 
-    /// <summary>The alarm face: the boss rages or shouts, a cop keeps his, anyone else turns angry or snarls.</summary>
+    /// <summary>The alarm face: the boss rages or shouts (his column kept), a cop keeps his face, anyone
+    /// else turns angry or snarls, at even chance.</summary>
     public void swichAttempt(bool isBoss, bool cop)
     {
-        if (!isBoss && cop)
+        if ((!isBoss && cop) || HeadMaterial() is not { } face)
         {
             return;
         }
         var first = Rand.Range(0, 2) == 0;
-        if (isBoss)
-        {
-            if (TryGetOffset(out var offset))
-            {
-                SetOffset(offset with { Y = FaceAtlas.BossOffset(0, first ? BossMood.Rage : BossMood.Shout).Y });
-            }
-            return;
-        }
-        SetOffset(FaceAtlas.Offset(first ? FaceExpression.Angry : FaceExpression.Snarl));
+        face.MainTextureOffset = isBoss
+            ? face.MainTextureOffset with { Y = FaceAtlas.BossOffset(0, first ? BossMood.Rage : BossMood.Shout).Y }
+            : FaceAtlas.Offset(first ? FaceExpression.Angry : FaceExpression.Snarl);
     }
 
-    /// <summary>The death face: the boss's dead row, a cop's shut eyes, anyone else's crossed-out eyes.</summary>
+    /// <summary>The death face: the boss's dead row (his column kept), a cop's shut eyes, anyone else's
+    /// crossed-out eyes.</summary>
     public void swichDead(bool isBoss, bool cop)
     {
-        if (isBoss)
+        if (HeadMaterial() is not { } face)
         {
-            if (TryGetOffset(out var offset))
-            {
-                SetOffset(offset with { Y = FaceAtlas.BossOffset(0, BossMood.Dead).Y });
-            }
             return;
         }
-        SetOffset(FaceAtlas.Offset(cop ? FaceExpression.CopDead : FaceExpression.Dead));
+        face.MainTextureOffset = isBoss
+            ? face.MainTextureOffset with { Y = FaceAtlas.BossOffset(0, BossMood.Dead).Y }
+            : FaceAtlas.Offset(cop ? FaceExpression.CopDead : FaceExpression.Dead);
     }
 
     private Material? HeadMaterial()
@@ -65,13 +59,4 @@ public sealed class SwichFace : Component
         }
         return material;
     }
-
-    private bool TryGetOffset(out Vector2 offset)
-    {
-        var material = HeadMaterial();
-        offset = material?.MainTextureOffset ?? Vector2.Zero;
-        return material != null;
-    }
-
-    private void SetOffset(Vector2 offset) => HeadMaterial()?.MainTextureOffset = offset;
 }

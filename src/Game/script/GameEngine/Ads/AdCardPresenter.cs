@@ -11,8 +11,11 @@ public sealed class AdCardPresenter : IAdPresenter
         var card = GameObject.Instantiate(AdCardLayout.Build(Engine.Current.Resources));
         if (card?.GetComponent<AdCard>() is not { } view)
         {
-            Log.Error("The ad card could not be built; closing the ad.");
-            presentation.Advance(presentation.Remaining);
+            Log.Error("The ad card could not be built; closing the ad unwatched.");
+            if (presentation.Format == AdFormat.Interstitial)
+            {
+                presentation.Advance(presentation.Remaining);
+            }
             presentation.Close();
             return;
         }

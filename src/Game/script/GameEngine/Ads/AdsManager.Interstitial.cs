@@ -81,7 +81,7 @@ public sealed partial class AdsManager
     {
         Log.Warning("Interstitial ad failed to load:" + adUnitId + "-" + error);
         retryAttempt++;
-        RetryAfter(InterstitialRetryDelay(retryAttempt), LoadInterstitial);
+        Invoke(LoadInterstitial, InterstitialRetryDelay(retryAttempt));
         NotifyInterstitial(InterstitialOutcome.LoadFailed);
     }
 

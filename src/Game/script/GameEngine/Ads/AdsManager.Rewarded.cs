@@ -78,7 +78,7 @@ public sealed partial class AdsManager
     {
         Log.Warning("Rewarded ad failed to load:" + adUnitId + "-" + error);
         retryAttempt++;
-        RetryAfter(RewardedRetryDelay(retryAttempt), LoadRewardedAd);
+        Invoke(LoadRewardedAd, RewardedRetryDelay(retryAttempt));
     }
 
     private void OnRewardedAdDisplayFailed(AdInfo info, AdError error)

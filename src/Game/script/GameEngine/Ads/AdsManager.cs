@@ -174,12 +174,4 @@ public sealed partial class AdsManager : Component
             Service.Load(format, adUnitId);
         });
     }
-
-    private void RetryAfter(float seconds, Action load) => StartRoutine(RetryRoutine(seconds, load));
-
-    private static System.Collections.IEnumerator RetryRoutine(float seconds, Action load)
-    {
-        yield return Wait.Seconds(seconds);
-        load();
-    }
 }

@@ -43,6 +43,8 @@ public sealed partial class LoseUI : Component
         var a = PlaceInContract(_gc._currContract, _gc._currLevel);
         ShowStrip(contr, a);
         setallIkonInContract(contr);
+        // This window has no animation of its own to call it; the mark's fade waits out the entrance.
+        startTween();
     }
 
     /// <summary>The window's entrance is over: the lost level's mark fades in.</summary>
@@ -104,7 +106,11 @@ public sealed partial class LoseUI : Component
             Log.Warning($"LoseUI: no boss portrait for contract {contr}; the portrait stays as it is.");
             return;
         }
-        image.Sprite = icons.sprites[contr - 1];
+        // A contract without a portrait of its own keeps the one the window was made with.
+        if (icons.sprites[contr - 1] is { } portrait)
+        {
+            image.Sprite = portrait;
+        }
     }
 
     private GameObject? Slot(int number)

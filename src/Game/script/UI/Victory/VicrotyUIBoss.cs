@@ -38,8 +38,7 @@ public sealed class VicrotyUIBoss : Component
     {
         _gc = VictoryParts.Controller;
         _mainUI = VictoryParts.Hud;
-        _moneyUI = VictoryParts.MoneyCounter(_mainUI);
-        _moneyUI?.SetActive(true);
+        _moneyUI = VictoryParts.ShowMoneyCounter(_mainUI);
         _mainUI?.enableKeyAndShow();
         _contrText = VictoryParts.TextAt(GameObject, "Header_3");
         _card_1 = VictoryParts.Child(GameObject, "Card (1)");

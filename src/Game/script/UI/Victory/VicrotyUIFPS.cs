@@ -32,8 +32,7 @@ public sealed class VicrotyUIFPS : Component
     {
         _gc = VictoryParts.Controller;
         _mainUI = VictoryParts.Hud;
-        _moneyUI = VictoryParts.MoneyCounter(_mainUI);
-        _moneyUI?.SetActive(true);
+        _moneyUI = VictoryParts.ShowMoneyCounter(_mainUI);
         _mainUI?.enableKeyAndShow();
         if (_gc == null)
         {

@@ -40,8 +40,14 @@ internal static class VictoryParts
 
     public static MainUI? Hud => MainUI.mainUI is { IsAlive: true } ui ? ui : null;
 
-    /// <summary>The HUD's money counter: the HUD publishes its root, the counter hangs off it.</summary>
-    public static GameObject? MoneyCounter(MainUI? hud) => Child(hud?.GameObject, "MONEY_count");
+    /// <summary>Shows the HUD's money counter above the victory window, where its count-up can be seen.</summary>
+    public static GameObject? ShowMoneyCounter(MainUI? hud)
+    {
+        var counter = Child(hud?.GameObject, "MONEY_count");
+        counter?.SetActive(true);
+        counter?.Transform.SetAsLastSibling();
+        return counter;
+    }
 
     /// <summary>Row 0 of the game configuration: the per-kill values.</summary>
     public static LevelConfig? KillRow()
@@ -84,6 +90,8 @@ internal static class VictoryParts
         local.localizationSwich(tag, replacement);
         if (text.Value.Length == 0)
         {
+            // Without a row the translator would blank the text again each time it is shown.
+            Component.Destroy(local);
             text.Value = fallback;
         }
     }

@@ -16,7 +16,6 @@ public sealed class VictoryUI : Component
     public GameObject? FillWindows;
 
     private GameControll? _gc;
-    private MainUI? _mainUI;
     private GameObject? _fillBox;
     private Text? _fillBoxProcentText;
     private Image? _fillBoxBarImage;
@@ -25,6 +24,7 @@ public sealed class VictoryUI : Component
     private bool _isOpening;
     private Button? _buyAds;
     private Routine? _poll;
+    private Routine? _countUp;
     private bool _showRewartStart;
     private RewardedClaim? _claim;
     private Routine? _guard;
@@ -36,7 +36,6 @@ public sealed class VictoryUI : Component
     protected override void Start()
     {
         _gc = VictoryParts.Controller;
-        _mainUI = VictoryParts.Hud;
         _fillBox = VictoryParts.Child(GameObject, "Icons/Bar");
         _fillBoxProcentText = VictoryParts.TextAt(GameObject, "Icons/Percent");
         _fillBoxBarImage = VictoryParts.ImageAt(_fillBox, "Progress_Bar");
@@ -68,7 +67,8 @@ public sealed class VictoryUI : Component
         }
         if (end > 0)
         {
-            StartRoutine(CountUp(end));
+            StopRoutine(_countUp);
+            _countUp = StartRoutine(CountUp(end));
         }
     }
 

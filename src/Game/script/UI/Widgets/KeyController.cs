@@ -19,7 +19,7 @@ public sealed class KeyController : Component
     public AnimationCurve? tweenScale;
     public float scale = 1f;
     public float timeScale = 1f;
-    public Vector3 rotationAngel = new(2f, 3f, 1f);
+    public Vector3 rotationAngel = new(0f, 6f, 0f);
     public float moveInner = 0.05f;
     public float moveInnerSpeed = 1.1f;
     public float distanceEnd = 0.05f;
