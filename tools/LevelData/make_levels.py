@@ -1,7 +1,7 @@
 #!/usr/bin/env python3
-"""Writes contract 1's four sniper fights (src/Game/Content/Scenes/level_1..4.scene).
+"""Writes the fights of contracts 1 and 2 (src/Game/Content/Scenes/level_1..6, 8 and 9.scene).
 
-Each level is a street and a gang. The street is laid out from a seed (level_1 keeps the street that
+Each level is a street, a gang and its bystanders. The street is laid out from a seed (level_1 keeps the street that
 is already in its file); the gang, its paths and the level's game objects are written out below, so a
 change of a fight is an edit here and a rerun:  python3 tools/LevelData/make_levels.py
 
