@@ -6,7 +6,12 @@ using RlTexture = Raylib_cs.Texture2D;
 
 namespace Platform.Raylib;
 
-/// <summary>The lit surface shader, its Raylib material, and the per-frame and per-draw uniforms.</summary>
+/// <summary>
+/// The lit surface shader, its Raylib material, and the per-frame and per-draw uniforms. Between
+/// <see cref="BeginDraws"/> and <see cref="EndDraws"/> the shader, the shadow map and the last
+/// texture stay bound, and each draw only sets its matrices: rebinding them per draw, as
+/// Raylib's DrawMesh does, costs the software rasteriser a state check every time.
+/// </summary>
 internal sealed unsafe class LitPass : IDisposable
 {
     private readonly ShaderProgram? _program;
@@ -16,7 +21,11 @@ internal sealed unsafe class LitPass : IDisposable
     private readonly int _sunDirection, _sunColor, _ambientSky, _ambientEquator, _ambientGround;
     private readonly int _cameraPosition, _fogColor, _fogParams, _shadowParams, _lightViewProj, _shadowNormalOffset;
     private readonly int _pointCount, _pointPositionsLocation, _pointColorsLocation;
+    private readonly int _mvp, _matModel, _matNormal, _texture0, _texture1;
     private RlMaterial _material;
+    private Matrix4x4 _glViewProjection;
+    private bool _drawing;
+    private uint _boundTexture;
     private Material? _lastMaterial;
     private bool _lastReceive;
 
@@ -48,14 +57,20 @@ internal sealed unsafe class LitPass : IDisposable
         _pointCount = _program.Location("pointCount");
         _pointPositionsLocation = _program.Location("pointPositions");
         _pointColorsLocation = _program.Location("pointColors");
+        _mvp = _program.Location("mvp");
+        _matModel = _program.Location("matModel");
+        _matNormal = _program.Location("matNormal");
+        _texture0 = _program.Location("texture0");
+        _texture1 = _program.Location("texture1");
     }
 
     public bool IsLit => _program != null;
 
-    /// <summary>Lighting, fog and shadow uniforms for one camera, all in GL space.</summary>
-    public void BeginCamera(RenderSettings settings, Light? sun, Vector3 cameraPosition, IReadOnlyList<Light> points, ShadowMap? shadow)
+    /// <summary>Lighting, fog and shadow uniforms for one camera, all in GL space; the view-projection is row-vector.</summary>
+    public void BeginCamera(RenderSettings settings, Light? sun, Vector3 cameraPosition, IReadOnlyList<Light> points, ShadowMap? shadow, Matrix4x4 glViewProjection)
     {
         _lastMaterial = null;
+        _glViewProjection = glViewProjection;
         if (_program == null)
         {
             return;
@@ -118,10 +133,49 @@ internal sealed unsafe class LitPass : IDisposable
         return direction == Vector3.Zero ? -Vector3.UnitY : direction;
     }
 
+    /// <summary>Binds the shader and the shadow map for a run of <see cref="Draw"/> calls.</summary>
+    public void BeginDraws()
+    {
+        if (_program == null || _drawing)
+        {
+            return;
+        }
+        _drawing = true;
+        Rlgl.EnableShader(_program.Shader.Id);
+        _program.Set(_texture0, 0);
+        _program.Set(_texture1, 1);
+        Rlgl.ActiveTextureSlot(1);
+        Rlgl.EnableTexture(_material.Maps[1].Texture.Id);
+        Rlgl.ActiveTextureSlot(0);
+        _boundTexture = 0;
+    }
+
+    /// <summary>Unbinds what <see cref="BeginDraws"/> bound, so Raylib's own batches draw as usual.</summary>
+    public void EndDraws()
+    {
+        if (!_drawing)
+        {
+            return;
+        }
+        _drawing = false;
+        Rlgl.ActiveTextureSlot(1);
+        Rlgl.DisableTexture();
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.DisableTexture();
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+    }
+
     /// <summary>Draws one mesh with one material; <paramref name="glModel"/> is already in GL space.</summary>
     public void Draw(GpuMesh mesh, Material material, bool receiveShadows, Matrix4x4 glModel, RlTexture texture)
     {
-        if (_program != null && (material != _lastMaterial || receiveShadows != _lastReceive))
+        if (_program == null || mesh.Handle.VaoId == 0)
+        {
+            DrawThroughRaylib(mesh, material, glModel, texture);
+            return;
+        }
+        BeginDraws();
+        if (material != _lastMaterial || receiveShadows != _lastReceive)
         {
             _lastMaterial = material;
             _lastReceive = receiveShadows;
@@ -134,6 +188,32 @@ internal sealed unsafe class LitPass : IDisposable
             _program.Set(_unlit, material.Unlit ? 1f : 0f);
             _program.Set(_receiveShadows, receiveShadows ? 1f : 0f);
         }
+        if (texture.Id != _boundTexture)
+        {
+            _boundTexture = texture.Id;
+            Rlgl.EnableTexture(texture.Id);
+        }
+        // Row-vector GL matrices; transposed they are the column-vector ones GLSL expects, and the
+        // normal matrix, transpose(inverse(model)) there, is inverse(model) here.
+        SetMatrix(_matModel, glModel);
+        SetMatrix(_matNormal, Matrix4x4.Invert(glModel, out var inverse) ? Matrix4x4.Transpose(inverse) : Matrix4x4.Identity);
+        SetMatrix(_mvp, glModel * _glViewProjection);
+        Rlgl.EnableVertexArray(mesh.Handle.VaoId);
+        Rlgl.DrawVertexArrayElements(0, mesh.Handle.TriangleCount * 3, null);
+    }
+
+    /// <summary>A row-vector matrix into the bound shader.</summary>
+    private static void SetMatrix(int location, Matrix4x4 value)
+    {
+        if (location >= 0)
+        {
+            Rlgl.SetUniformMatrix(location, Matrix4x4.Transpose(value));
+        }
+    }
+
+    private void DrawThroughRaylib(GpuMesh mesh, Material material, Matrix4x4 glModel, RlTexture texture)
+    {
+        EndDraws();
         if (_program == null)
         {
             var c = material.Color;
@@ -145,6 +225,7 @@ internal sealed unsafe class LitPass : IDisposable
 
     public void Dispose()
     {
+        EndDraws();
         // The textures in the maps belong to the caches and the shadow map; the shader to us.
         _material.Maps[0].Texture = default;
         _material.Maps[1].Texture = default;

@@ -201,7 +201,8 @@ public sealed partial class RaylibRenderer : IRenderer
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(Handedness.FlipProjection(projection)));
         Rlgl.EnableDepthTest();
         CollectPointLights(world, position);
-        _lit.BeginCamera(settings, sun, position, _points, _shadow.IsReady ? _shadow : null);
+        var glViewProjection = Handedness.FlipTransform(view) * Handedness.FlipProjection(projection);
+        _lit.BeginCamera(settings, sun, position, _points, _shadow.IsReady ? _shadow : null, glViewProjection);
         CollectionsMarshal.AsSpan(_opaque).Sort(new NearestFirst());
         // Opaque surfaces ignore alpha, whatever their vertex colours say.
         Rlgl.DisableColorBlend();
@@ -209,6 +210,7 @@ public sealed partial class RaylibRenderer : IRenderer
         {
             DrawItemNow(item);
         }
+        _lit.EndDraws();
         if (camera.ClearFlags == CameraClearFlags.Skybox)
         {
             _sky.Draw(camera, settings, sun, new Vector4(x, y, w, h));
@@ -222,6 +224,7 @@ public sealed partial class RaylibRenderer : IRenderer
             {
                 DrawItemNow(item);
             }
+            _lit.EndDraws();
             Rlgl.EnableDepthMask();
         }
         DrawCalls += _particles.Draw(camera, world, frustum);

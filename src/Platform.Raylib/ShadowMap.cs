@@ -15,6 +15,7 @@ internal sealed unsafe class ShadowMap : IDisposable
 {
     private readonly ShaderProgram? _program;
     private readonly uint _framebuffer;
+    private readonly int _mvp = -1;
     private RlMaterial _material;
 
     public ShadowMap(int size)
@@ -27,6 +28,7 @@ internal sealed unsafe class ShadowMap : IDisposable
             return;
         }
         _material.Shader = _program.Shader;
+        _mvp = _program.Location("mvp");
         _framebuffer = Rlgl.LoadFramebuffer();
         var depth = Rlgl.LoadTextureDepth(size, size, false);
         Rlgl.FramebufferAttach(_framebuffer, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
@@ -106,10 +108,25 @@ internal sealed unsafe class ShadowMap : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.DisableBackfaceCulling();
         Rlgl.ColorMask(false, false, false, false);
+        // One shader for every caster: bound once, each draw only sets its matrix.
+        Rlgl.EnableShader(_program.Shader.Id);
         foreach (var item in casters)
         {
-            Rl.DrawMesh(item.Mesh.Handle, _material, Matrix4x4.Transpose(item.GlModel));
+            if (item.Mesh.Handle.VaoId == 0)
+            {
+                Rl.DrawMesh(item.Mesh.Handle, _material, Matrix4x4.Transpose(item.GlModel));
+                Rlgl.EnableShader(_program.Shader.Id);
+                continue;
+            }
+            if (_mvp >= 0)
+            {
+                Rlgl.SetUniformMatrix(_mvp, Matrix4x4.Transpose(item.GlModel * GlViewProjection));
+            }
+            Rlgl.EnableVertexArray(item.Mesh.Handle.VaoId);
+            Rlgl.DrawVertexArrayElements(0, item.Mesh.Handle.TriangleCount * 3, null);
         }
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
         Rlgl.ColorMask(true, true, true, true);
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableDepthTest();
