@@ -68,7 +68,7 @@ public sealed class AlarmTests
     public void APauseFreezesTheEnemyAndThenGivesItsSpeedBack()
     {
         using var world = new BanditWorld();
-        var path = world.MakePath("relax", false, ("p", new Vector3(0f, 0f, 10f)), ("p", new Vector3(0f, 0f, 20f)));
+        var path = BanditWorld.MakePath("relax", false, ("p", new Vector3(0f, 0f, 10f)), ("p", new Vector3(0f, 0f, 20f)));
         var bandit = world.Spawn("bandit_pistol", new Vector3(0f, 0f, 10f), b =>
         {
             b.banditRelaxType = relaxType.walk;

@@ -21,7 +21,7 @@ public sealed class RelaxPathTests
     public void AWalkerFollowsTheEndRuleOfItsPath(string[] names, bool loop, int[] visits)
     {
         using var world = new BanditWorld();
-        var path = world.MakePath("relax", loop, [.. names.Select((name, i) => (name, _corners[i]))]);
+        var path = BanditWorld.MakePath("relax", loop, [.. names.Select((name, i) => (name, _corners[i]))]);
         var bandit = world.Spawn("bandit_pistol", _corners[0], b =>
         {
             b.banditRelaxType = relaxType.walk;
@@ -60,7 +60,7 @@ public sealed class RelaxPathTests
         try
         {
             using var world = new BanditWorld();
-            var path = world.MakePath("relax", false, ("p", _corners[0]), (name, _corners[1]), ("p", _corners[2]));
+            var path = BanditWorld.MakePath("relax", false, ("p", _corners[0]), (name, _corners[1]), ("p", _corners[2]));
             var bandit = world.Spawn("bandit_pistol", _corners[0], b =>
             {
                 b.banditRelaxType = relaxType.walk;
@@ -87,7 +87,7 @@ public sealed class RelaxPathTests
     public void TheAlarmKeepsAWaitingWalkerFromWalkingOn()
     {
         using var world = new BanditWorld();
-        var path = world.MakePath("relax", false, ("p", _corners[0]), ("w1", _corners[1]), ("p", _corners[2]));
+        var path = BanditWorld.MakePath("relax", false, ("p", _corners[0]), ("w1", _corners[1]), ("p", _corners[2]));
         var bandit = world.Spawn("bandit_pistol", _corners[0], b =>
         {
             b.banditRelaxType = relaxType.walk;

@@ -14,7 +14,7 @@ public sealed class ShootingCycleTests
     public void AShootingPointFiresItsShotsThenTheEnemyRunsOn(string point, int shots)
     {
         using var world = new BanditWorld();
-        var path = world.MakePath("attack", false, (point, _spot), ("p", _spot + new Vector3(12f, 0f, 0f)));
+        var path = BanditWorld.MakePath("attack", false, (point, _spot), ("p", _spot + new Vector3(12f, 0f, 0f)));
         var bandit = world.Spawn("bandit_pistol", _spot, b =>
         {
             b.banditAttemptType = attemptType.run;
@@ -38,7 +38,7 @@ public sealed class ShootingCycleTests
     public void ACoverPointIsLeftAfterItsLeaningsOut(string point, int side, int shots)
     {
         using var world = new BanditWorld();
-        var path = world.MakePath("attack", false, (point, _spot), ("p", _spot + new Vector3(12f, 0f, 0f)));
+        var path = BanditWorld.MakePath("attack", false, (point, _spot), ("p", _spot + new Vector3(12f, 0f, 0f)));
         var bandit = world.Spawn("bandit_pistol", _spot, b =>
         {
             b.banditAttemptType = attemptType.run;
@@ -59,7 +59,7 @@ public sealed class ShootingCycleTests
     public void ACoverPointWithoutACountIsNeverLeft()
     {
         using var world = new BanditWorld();
-        var path = world.MakePath("attack", false, ("cl", _spot), ("p", _spot + new Vector3(12f, 0f, 0f)));
+        var path = BanditWorld.MakePath("attack", false, ("cl", _spot), ("p", _spot + new Vector3(12f, 0f, 0f)));
         var bandit = world.Spawn("bandit_pistol", _spot, b =>
         {
             b.banditAttemptType = attemptType.run;
@@ -143,7 +143,7 @@ public sealed class ShootingCycleTests
     public void ARunnerStoppedInASafeAreaShootsThereForGood()
     {
         using var world = new BanditWorld();
-        var path = world.MakePath("attack", false, ("p", _spot + new Vector3(8f, 0f, 0f)), ("s1", _spot + new Vector3(16f, 0f, 0f)));
+        var path = BanditWorld.MakePath("attack", false, ("p", _spot + new Vector3(8f, 0f, 0f)), ("s1", _spot + new Vector3(16f, 0f, 0f)));
         var bandit = world.Spawn("bandit_pistol", _spot, b =>
         {
             b.banditAttemptType = attemptType.run;

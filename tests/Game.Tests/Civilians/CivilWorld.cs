@@ -1,81 +1,18 @@
 using System.Numerics;
+using Game.Tests.Streets;
 using Platform;
 
 namespace Game.Tests.Civilians;
 
-/// <summary>
-/// A headless street for bystanders: the game's content with the real civilian templates on a flat
-/// floor, a level controller that is never woken (with a switched-off sniper camera holding the perk),
-/// a hero stand-in at the far end, and the container "Level_objects/enemy". Enemy tracers are plain
-/// markers left under the container, so each one counts a shot.
-/// </summary>
-public sealed class CivilWorld : IDisposable
+/// <summary>A headless street for bystanders, with the real civilian templates.</summary>
+public sealed class CivilWorld : EnemyStreet
 {
-    public const float Step = 0.02f;
-    public const string TrailName = "shot_marker";
-
-    private readonly string _dataDirectory = Path.Combine(Path.GetTempPath(), "civil-tests-" + Guid.NewGuid().ToString("N"));
-
     public CivilWorld()
+        : base("civil")
     {
-        Host = new HeadlessHost(new EngineOptions { Seed = 1, DataDirectory = _dataDirectory }, Step);
-        Host.Engine.Time.FixedDeltaTime = Step;
-        GameContent.Install(Host.Engine);
-        Host.Engine.Resources.RegisterFactory("VFX/Bullet_trail", () => GameObject.CreateDetached(TrailName));
-
-        var floor = new GameObject("floor");
-        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        floor.AddComponent<BoxCollider>().Size = new Vector3(80f, 1f, 80f);
-
-        var controllerObject = new GameObject("GameControll");
-        controllerObject.SetActive(false);
-        Controller = controllerObject.AddComponent<GameControll>();
-        GameControll.gameControll = Controller;
-
-        var cameraObject = new GameObject("Main Camera") { Tag = "MainCamera" };
-        cameraObject.Transform.Position = new Vector3(0f, 2f, -25f);
-        cameraObject.AddComponent<Camera>();
-        CameraControll = cameraObject.AddComponent<CameraControll>();
-        CameraControll.Enabled = false;
-        Controller._camContr = CameraControll;
-
-        var heroObject = new GameObject("Hero") { Tag = "Player" };
-        heroObject.Transform.Position = new Vector3(0f, 0f, -25f);
-        var forShot = new GameObject("forShot");
-        forShot.Transform.SetParent(heroObject.Transform, worldPositionStays: false);
-        forShot.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f);
-        Hero = heroObject.AddComponent<HeroController>();
-        Hero.Enabled = false;
-        Controller.hero = Hero;
-
-        var level = new GameObject("Level_objects");
-        People = new GameObject("enemy").Transform;
-        People.SetParent(level.Transform, worldPositionStays: false);
     }
 
-    public HeadlessHost Host { get; }
-
-    public GameControll Controller { get; }
-
-    public CameraControll CameraControll { get; }
-
-    public HeroController Hero { get; }
-
-    public Transform People { get; }
-
-    /// <summary>Shots fired so far by the congressmen.</summary>
-    public int Shots
-    {
-        get
-        {
-            var count = 0;
-            for (var i = 0; i < People.ChildCount; i++)
-            {
-                count += People.GetChild(i).GameObject.Name == TrailName ? 1 : 0;
-            }
-            return count;
-        }
-    }
+    public Transform People => Container;
 
     /// <summary>A civilian from "prefab/Civilians/" + <paramref name="template"/> at <paramref name="position"/>,
     /// facing the hero; set its fields in <paramref name="setup"/>, before it starts.</summary>
@@ -89,20 +26,6 @@ public sealed class CivilWorld : IDisposable
     }
 
     public CivilBase Spawn(string template, Vector3 position, Action<CivilBase>? setup = null) => Spawn<CivilBase>(template, position, setup);
-
-    /// <summary>A path under the level: its points, in order, by name and position.</summary>
-    public static GameObject MakePath(string name, bool loop, params (string Name, Vector3 Position)[] points)
-    {
-        var path = new GameObject(name);
-        path.AddComponent<WayPointManager>().loop = loop;
-        foreach (var (pointName, position) in points)
-        {
-            var point = new GameObject(pointName);
-            point.Transform.SetParent(path.Transform, worldPositionStays: false);
-            point.Transform.Position = position;
-        }
-        return path;
-    }
 
     /// <summary>The level's alarm reaches every civilian, as the controller's attempt event does.</summary>
     public void Alarm()
@@ -124,17 +47,5 @@ public sealed class CivilWorld : IDisposable
         var point = target.Bounds.Center;
         var direction = point - CameraControll.Transform.Position;
         return new RaycastHit(target, point, -Vector3.Normalize(direction), direction.Length(), target.AttachedRigidbody);
-    }
-
-    public void RunSeconds(float seconds) => Host.RunFrames((int)MathF.Round(seconds / Step));
-
-    public void Dispose()
-    {
-        GameControll.gameControll = null;
-        Host.Dispose();
-        if (Directory.Exists(_dataDirectory))
-        {
-            Directory.Delete(_dataDirectory, recursive: true);
-        }
     }
 }

@@ -133,32 +133,7 @@ public partial class BanditBase : Component
         }
     }
 
-    // Freezes the animation and the agent while a window covers the level.
-    private bool PausedThisFrame()
-    {
-        var paused = _gc != null && _gc.IsAlive && _gc.pause;
-        if (paused)
-        {
-            if (!_pausedEnabled)
-            {
-                _pausedEnabled = true;
-                if (_agent != null)
-                {
-                    _speedForPausd = _agent.Speed;
-                    _agent.Speed = 0f;
-                }
-                _anim?.Speed = 0f;
-            }
-            return true;
-        }
-        if (_pausedEnabled)
-        {
-            _pausedEnabled = false;
-            _anim?.Speed = 1f;
-            _agent?.Speed = _speedForPausd;
-        }
-        return false;
-    }
+    private bool PausedThisFrame() => LevelPause.Hold(_gc, _anim, _agent, ref _pausedEnabled, ref _speedForPausd);
 
     private void RaiseDead() => OnDeadEvent?.Invoke();
 }
