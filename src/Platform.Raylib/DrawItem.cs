@@ -5,10 +5,17 @@ namespace Platform.Raylib;
 /// <summary>One mesh to draw with one material this frame.</summary>
 internal readonly record struct DrawItem(GpuMesh Mesh, Material Material, Matrix4x4 GlModel, float Distance, bool ReceiveShadows, bool TwoSided);
 
-/// <summary>Orders opaque draws nearest first (less shading hidden behind later draws).</summary>
-internal readonly struct NearestFirst : IComparer<DrawItem>
+/// <summary>Orders opaque draws by shader build, then nearest first: each build is bound once a
+/// pass, and within it nearer surfaces hide farther ones before they are shaded.</summary>
+internal readonly struct ByBuildThenNearest : IComparer<DrawItem>
 {
-    public int Compare(DrawItem x, DrawItem y) => x.Distance.CompareTo(y.Distance);
+    public int Compare(DrawItem x, DrawItem y)
+    {
+        var build = Build(x).CompareTo(Build(y));
+        return build != 0 ? build : x.Distance.CompareTo(y.Distance);
+    }
+
+    private static int Build(in DrawItem item) => LitPass.VariantOf(item.Material.Texture != null, item.ReceiveShadows);
 }
 
 /// <summary>Orders blended draws farthest first, so nearer glass covers farther glass.</summary>

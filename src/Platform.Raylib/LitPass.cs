@@ -7,121 +7,93 @@ using RlTexture = Raylib_cs.Texture2D;
 namespace Platform.Raylib;
 
 /// <summary>
-/// The lit surface shader, its Raylib material, and the per-frame and per-draw uniforms. Between
-/// <see cref="BeginDraws"/> and <see cref="EndDraws"/> the shader, the shadow map and the last
-/// texture stay bound, and each draw only sets its matrices: rebinding them per draw, as
-/// Raylib's DrawMesh does, costs the software rasteriser a state check every time.
+/// The lit surface shader in its builds, its Raylib material, and the per-camera and per-draw
+/// uniforms. Between <see cref="BeginDraws"/> and <see cref="EndDraws"/> the current build, the
+/// shadow map and the last texture stay bound, and each draw only sets its matrices: rebinding
+/// them per draw, as Raylib's DrawMesh does, costs the software rasteriser a state check every time.
 /// </summary>
 internal sealed unsafe class LitPass : IDisposable
 {
-    private readonly ShaderProgram? _program;
-    private readonly Vector4[] _pointPositions = new Vector4[Shaders.MaxPointLights];
-    private readonly Vector4[] _pointColors = new Vector4[Shaders.MaxPointLights];
-    private readonly int _baseColor, _uvTransform, _emission, _unlit, _receiveShadows;
-    private readonly int _sunDirection, _sunColor, _ambientSky, _ambientEquator, _ambientGround;
-    private readonly int _cameraPosition, _fogColor, _fogParams, _shadowParams, _lightViewProj, _shadowNormalOffset;
-    private readonly int _pointCount, _pointPositionsLocation, _pointColorsLocation;
-    private readonly int _mvp, _matModel, _matNormal, _texture0, _texture1;
+    private readonly LitProgram?[] _programs = new LitProgram?[LitProgram.Count];
+    private readonly LitCamera _camera = new();
     private RlMaterial _material;
     private Matrix4x4 _glViewProjection;
     private bool _drawing;
     private uint _boundTexture;
+    private LitProgram? _bound;
     private Material? _lastMaterial;
-    private bool _lastReceive;
+    private int _cameraStamp;
+    private bool _shadowed;
+    private bool _pointLights;
 
     public LitPass()
     {
         _material = Rl.LoadMaterialDefault();
-        _program = ShaderProgram.Load("lit", Shaders.LitVertex, Shaders.LitFragment);
-        if (_program == null)
+        for (var variant = 0; variant < LitProgram.Count; variant++)
         {
-            return;
+            _programs[variant] = LitProgram.Load(variant);
         }
-        _material.Shader = _program.Shader;
-        _baseColor = _program.Location("baseColor");
-        _uvTransform = _program.Location("uvTransform");
-        _emission = _program.Location("emission");
-        _unlit = _program.Location("unlit");
-        _receiveShadows = _program.Location("receiveShadows");
-        _sunDirection = _program.Location("sunDirection");
-        _sunColor = _program.Location("sunColor");
-        _ambientSky = _program.Location("ambientSky");
-        _ambientEquator = _program.Location("ambientEquator");
-        _ambientGround = _program.Location("ambientGround");
-        _cameraPosition = _program.Location("cameraPosition");
-        _fogColor = _program.Location("fogColor");
-        _fogParams = _program.Location("fogParams");
-        _shadowParams = _program.Location("shadowParams");
-        _lightViewProj = _program.Location("lightViewProj");
-        _shadowNormalOffset = _program.Location("shadowNormalOffset");
-        _pointCount = _program.Location("pointCount");
-        _pointPositionsLocation = _program.Location("pointPositions");
-        _pointColorsLocation = _program.Location("pointColors");
-        _mvp = _program.Location("mvp");
-        _matModel = _program.Location("matModel");
-        _matNormal = _program.Location("matNormal");
-        _texture0 = _program.Location("texture0");
-        _texture1 = _program.Location("texture1");
+        if (_programs[0] != null)
+        {
+            _material.Shader = _programs[0]!.Program.Shader;
+        }
     }
 
-    public bool IsLit => _program != null;
+    public bool IsLit => _programs[0] != null;
 
-    /// <summary>Lighting, fog and shadow uniforms for one camera, all in GL space; the view-projection is row-vector.</summary>
+    /// <summary>Lighting, fog and shadow values for one camera, all in GL space; the view-projection is row-vector.</summary>
     public void BeginCamera(RenderSettings settings, Light? sun, Vector3 cameraPosition, IReadOnlyList<Light> points, ShadowMap? shadow, Matrix4x4 glViewProjection)
     {
+        EndDraws();
+        _cameraStamp++;
         _lastMaterial = null;
         _glViewProjection = glViewProjection;
-        if (_program == null)
-        {
-            return;
-        }
         var ambient = settings.AmbientIntensity;
         if (settings.AmbientMode == AmbientMode.Flat)
         {
-            var flat = settings.AmbientLight * ambient;
-            _program.Set(_ambientSky, flat);
-            _program.Set(_ambientEquator, flat);
-            _program.Set(_ambientGround, flat);
+            var flat = ToVector(settings.AmbientLight * ambient);
+            _camera.AmbientSky = flat;
+            _camera.AmbientEquator = flat;
+            _camera.AmbientGround = flat;
         }
         else
         {
-            _program.Set(_ambientSky, settings.AmbientSkyColor * ambient);
-            _program.Set(_ambientEquator, settings.AmbientEquatorColor * ambient);
-            _program.Set(_ambientGround, settings.AmbientGroundColor * ambient);
+            _camera.AmbientSky = ToVector(settings.AmbientSkyColor * ambient);
+            _camera.AmbientEquator = ToVector(settings.AmbientEquatorColor * ambient);
+            _camera.AmbientGround = ToVector(settings.AmbientGroundColor * ambient);
         }
-        _program.Set(_sunDirection, Handedness.Flip(SunDirection(sun)));
-        _program.Set(_sunColor, sun == null ? Color.Black : sun.Color * MathF.Max(0f, sun.Intensity));
-        _program.Set(_cameraPosition, Handedness.Flip(cameraPosition));
-        _program.Set(_fogColor, settings.FogColor);
-        _program.Set(_fogParams, new Vector3(settings.Fog ? 1f : 0f, settings.FogStartDistance, settings.FogEndDistance));
+        _camera.SunDirection = Handedness.Flip(SunDirection(sun));
+        _camera.SunColor = sun == null ? Color.Black : sun.Color * MathF.Max(0f, sun.Intensity);
+        _camera.Position = Handedness.Flip(cameraPosition);
+        _camera.FogColor = settings.FogColor;
+        _camera.FogParams = new Vector3(settings.Fog ? 1f : 0f, settings.FogStartDistance, settings.FogEndDistance);
         for (var i = 0; i < Shaders.MaxPointLights; i++)
         {
             if (i < points.Count)
             {
                 var light = points[i];
                 var c = light.Color * MathF.Max(0f, light.Intensity);
-                _pointPositions[i] = new Vector4(Handedness.Flip(light.Transform.Position), MathF.Max(0f, light.Range));
-                _pointColors[i] = new Vector4(c.R, c.G, c.B, 1f);
+                _camera.PointPositions[i] = new Vector4(Handedness.Flip(light.Transform.Position), MathF.Max(0f, light.Range));
+                _camera.PointColors[i] = new Vector4(c.R, c.G, c.B, 1f);
             }
             else
             {
-                _pointPositions[i] = Vector4.Zero;
-                _pointColors[i] = Vector4.Zero;
+                _camera.PointPositions[i] = Vector4.Zero;
+                _camera.PointColors[i] = Vector4.Zero;
             }
         }
-        _program.Set(_pointCount, Math.Min(points.Count, Shaders.MaxPointLights));
-        _program.Set(_pointPositionsLocation, _pointPositions);
-        _program.Set(_pointColorsLocation, _pointColors);
+        _pointLights = points.Count > 0;
+        _shadowed = shadow is { IsReady: true };
         if (shadow is { IsReady: true })
         {
-            _program.Set(_shadowParams, new Vector3(1f, 1f / shadow.Size, MathEx.Clamp01(settings.ShadowStrength)));
-            _program.Set(_lightViewProj, shadow.GlViewProjection);
-            _program.Set(_shadowNormalOffset, shadow.TexelWorldSize * 1.5f);
+            _camera.ShadowParams = new Vector3(1f, 1f / shadow.Size, MathEx.Clamp01(settings.ShadowStrength));
+            _camera.LightViewProjection = shadow.GlViewProjection;
+            _camera.ShadowNormalOffset = shadow.TexelWorldSize * 1.5f;
             _material.Maps[1].Texture = shadow.DepthTexture;
         }
         else
         {
-            _program.Set(_shadowParams, Vector3.Zero);
+            _camera.ShadowParams = Vector3.Zero;
             _material.Maps[1].Texture = default;
         }
     }
@@ -133,17 +105,19 @@ internal sealed unsafe class LitPass : IDisposable
         return direction == Vector3.Zero ? -Vector3.UnitY : direction;
     }
 
-    /// <summary>Binds the shader and the shadow map for a run of <see cref="Draw"/> calls.</summary>
+    /// <summary>The build a draw uses, so callers can keep draws of one build together.</summary>
+    public static int VariantOf(bool textured, bool receiveShadows) =>
+        (textured ? LitProgram.Textured : 0) | (receiveShadows ? LitProgram.Shadowed : 0);
+
+    /// <summary>Binds the shadow map for a run of <see cref="Draw"/> calls.</summary>
     public void BeginDraws()
     {
-        if (_program == null || _drawing)
+        if (!IsLit || _drawing)
         {
             return;
         }
         _drawing = true;
-        Rlgl.EnableShader(_program.Shader.Id);
-        _program.Set(_texture0, 0);
-        _program.Set(_texture1, 1);
+        _bound = null;
         Rlgl.ActiveTextureSlot(1);
         Rlgl.EnableTexture(_material.Maps[1].Texture.Id);
         Rlgl.ActiveTextureSlot(0);
@@ -158,6 +132,7 @@ internal sealed unsafe class LitPass : IDisposable
             return;
         }
         _drawing = false;
+        _bound = null;
         Rlgl.ActiveTextureSlot(1);
         Rlgl.DisableTexture();
         Rlgl.ActiveTextureSlot(0);
@@ -169,52 +144,45 @@ internal sealed unsafe class LitPass : IDisposable
     /// <summary>Draws one mesh with one material; <paramref name="glModel"/> is already in GL space.</summary>
     public void Draw(GpuMesh mesh, Material material, bool receiveShadows, Matrix4x4 glModel, RlTexture texture)
     {
-        if (_program == null || mesh.Handle.VaoId == 0)
+        var textured = texture.Id != GpuTextureCache.White.Id;
+        var variant = VariantOf(textured, receiveShadows && _shadowed) | (_pointLights ? LitProgram.PointLights : 0);
+        var program = _programs[variant] ?? _programs[0];
+        if (program == null || mesh.Handle.VaoId == 0)
         {
             DrawThroughRaylib(mesh, material, glModel, texture);
             return;
         }
         BeginDraws();
-        if (material != _lastMaterial || receiveShadows != _lastReceive)
+        if (program != _bound)
+        {
+            _bound = program;
+            _lastMaterial = null;
+            program.Bind();
+            if (program.CameraStamp != _cameraStamp)
+            {
+                program.CameraStamp = _cameraStamp;
+                program.SetCamera(_camera);
+            }
+        }
+        if (material != _lastMaterial)
         {
             _lastMaterial = material;
-            _lastReceive = receiveShadows;
-            var c = material.Color;
-            _program.Set(_baseColor, new Vector4(c.R, c.G, c.B, c.A));
-            var scale = material.MainTextureScale;
-            var offset = material.MainTextureOffset;
-            _program.Set(_uvTransform, new Vector4(scale.X, scale.Y, offset.X, offset.Y));
-            _program.Set(_emission, material.EmissionColor);
-            _program.Set(_unlit, material.Unlit ? 1f : 0f);
-            _program.Set(_receiveShadows, receiveShadows ? 1f : 0f);
+            program.SetMaterial(material);
         }
         if (texture.Id != _boundTexture)
         {
             _boundTexture = texture.Id;
             Rlgl.EnableTexture(texture.Id);
         }
-        // Row-vector GL matrices; transposed they are the column-vector ones GLSL expects, and the
-        // normal matrix, transpose(inverse(model)) there, is inverse(model) here.
-        SetMatrix(_matModel, glModel);
-        SetMatrix(_matNormal, Matrix4x4.Invert(glModel, out var inverse) ? Matrix4x4.Transpose(inverse) : Matrix4x4.Identity);
-        SetMatrix(_mvp, glModel * _glViewProjection);
+        program.SetTransform(glModel, _glViewProjection);
         Rlgl.EnableVertexArray(mesh.Handle.VaoId);
         Rlgl.DrawVertexArrayElements(0, mesh.Handle.TriangleCount * 3, null);
-    }
-
-    /// <summary>A row-vector matrix into the bound shader.</summary>
-    private static void SetMatrix(int location, Matrix4x4 value)
-    {
-        if (location >= 0)
-        {
-            Rlgl.SetUniformMatrix(location, Matrix4x4.Transpose(value));
-        }
     }
 
     private void DrawThroughRaylib(GpuMesh mesh, Material material, Matrix4x4 glModel, RlTexture texture)
     {
         EndDraws();
-        if (_program == null)
+        if (!IsLit)
         {
             var c = material.Color;
             _material.Maps[0].Color = new Raylib_cs.Color(c.R8, c.G8, c.B8, c.A8);
@@ -223,14 +191,19 @@ internal sealed unsafe class LitPass : IDisposable
         Rl.DrawMesh(mesh.Handle, _material, Matrix4x4.Transpose(glModel));
     }
 
+    private static Vector3 ToVector(Color c) => new(c.R, c.G, c.B);
+
     public void Dispose()
     {
         EndDraws();
-        // The textures in the maps belong to the caches and the shadow map; the shader to us.
+        // The textures in the maps belong to the caches and the shadow map; the shaders to us.
         _material.Maps[0].Texture = default;
         _material.Maps[1].Texture = default;
         _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         Rl.UnloadMaterial(_material);
-        _program?.Dispose();
+        foreach (var program in _programs)
+        {
+            program?.Dispose();
+        }
     }
 }

@@ -6,8 +6,9 @@ public sealed partial class RaylibRenderer
 {
     private readonly HashSet<Renderer> _warnedNoMaterial = new(ReferenceEqualityComparer.Instance);
 
-    /// <summary>The visible draws of one camera: layer, frustum and material checks.</summary>
-    private void CollectDraws(Camera camera, RenderWorld world, Frustum frustum, Vector3 cameraPosition)
+    /// <summary>The visible draws of one camera: layer, frustum and material checks. Surfaces outside
+    /// the sun's square skip the shadow lookup, which they would only find empty.</summary>
+    private void CollectDraws(Camera camera, RenderWorld world, Frustum frustum, Vector3 cameraPosition, Frustum? shadowed)
     {
         _opaque.Clear();
         _blended.Clear();
@@ -35,12 +36,13 @@ public sealed partial class RaylibRenderer
                 continue;
             }
             var glModel = Handedness.FlipTransform(renderer.LocalToWorld);
+            var receive = renderer.ReceiveShadows && shadowed is { } square && square.Intersects(bounds);
             var distance = Vector3.Distance(bounds.Center, cameraPosition);
             var materials = renderer.SharedMaterials;
             if (materials.Length == 0)
             {
                 WarnNoMaterial(renderer);
-                _opaque.Add(new DrawItem(gpu, _fallbackMaterial, glModel, distance, renderer.ReceiveShadows, false));
+                _opaque.Add(new DrawItem(gpu, _fallbackMaterial, glModel, distance, receive, false));
                 continue;
             }
             foreach (var material in materials)
@@ -50,17 +52,16 @@ public sealed partial class RaylibRenderer
                 {
                     WarnNoMaterial(renderer);
                 }
-                var item = new DrawItem(gpu, used, glModel, distance, renderer.ReceiveShadows, used.DoubleSided);
+                var item = new DrawItem(gpu, used, glModel, distance, receive, used.DoubleSided);
                 (used.Transparent ? _blended : _opaque).Add(item);
             }
         }
     }
 
     /// <summary>Renderers that throw shadows into the sun's current square.</summary>
-    private void CollectCasters(RenderWorld world)
+    private void CollectCasters(RenderWorld world, Frustum frustum)
     {
         _casters.Clear();
-        var frustum = _shadow.Frustum;
         var renderers = world.Renderers;
         for (var r = 0; r < renderers.Count; r++)
         {

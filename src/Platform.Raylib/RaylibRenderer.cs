@@ -19,7 +19,6 @@ public sealed partial class RaylibRenderer : IRenderer
     private readonly GpuTextureCache _textures = new();
     private readonly LitPass _lit = new();
     private readonly SkyPass _sky = new();
-    private readonly ShadowMap _shadow = new(ShadowMapSize);
     private readonly ParticlePass _particles = new();
     private readonly List<Camera> _cameras = [];
     private readonly List<DrawItem> _opaque = [];
@@ -180,18 +179,8 @@ public sealed partial class RaylibRenderer : IRenderer
         var view = camera.ViewMatrix;
         var projection = camera.ProjectionMatrix;
         var frustum = Frustum.FromViewProjection(view * projection);
-        CollectDraws(camera, world, frustum, position);
-        _shadow.Invalidate();
-        if (ShadowsEnabled && settings.Shadows && sun != null && _lit.IsLit
-            && _shadow.Fit(position, camera.Transform.Forward, LitPass.SunDirection(sun), MathF.Min(settings.ShadowDistance, camera.FarClip)))
-        {
-            CollectCasters(world);
-            if (_casters.Count > 0)
-            {
-                _shadow.Render(_casters);
-                DrawCalls += _casters.Count;
-            }
-        }
+        var shadow = ShadowFor(camera, world, sun);
+        CollectDraws(camera, world, frustum, position, shadow?.Frustum);
         Rlgl.Viewport(x, y, w, h);
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x, y, w, h);
@@ -202,8 +191,8 @@ public sealed partial class RaylibRenderer : IRenderer
         Rlgl.EnableDepthTest();
         CollectPointLights(world, position);
         var glViewProjection = Handedness.FlipTransform(view) * Handedness.FlipProjection(projection);
-        _lit.BeginCamera(settings, sun, position, _points, _shadow.IsReady ? _shadow : null, glViewProjection);
-        CollectionsMarshal.AsSpan(_opaque).Sort(new NearestFirst());
+        _lit.BeginCamera(settings, sun, position, _points, shadow, glViewProjection);
+        CollectionsMarshal.AsSpan(_opaque).Sort(new ByBuildThenNearest());
         // Opaque surfaces ignore alpha, whatever their vertex colours say.
         Rlgl.DisableColorBlend();
         foreach (var item in _opaque)
@@ -230,6 +219,7 @@ public sealed partial class RaylibRenderer : IRenderer
         DrawCalls += _particles.Draw(camera, world, frustum);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
+        PrepareShadowAhead(camera, world, sun);
     }
 
     private static void Clear(Camera camera, RenderSettings settings)
@@ -277,7 +267,7 @@ public sealed partial class RaylibRenderer : IRenderer
         _textures.Dispose();
         _lit.Dispose();
         _sky.Dispose();
-        _shadow.Dispose();
+        DisposeShadows();
         _particles.Dispose();
         foreach (var overlay in Overlays.OfType<IDisposable>())
         {

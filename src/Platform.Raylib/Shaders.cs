@@ -6,6 +6,10 @@ internal static class Shaders
 {
     public const int MaxPointLights = 4;
 
+    // The software rasteriser pays per fragment for every texture fetch and for every branch, even
+    // one that is the same for the whole draw, so the sun and sky light are worked out per vertex
+    // (exact for the flat-shaded props) and the optional steps are compiled in or out: see
+    // LitVariant for the builds of the fragment shader.
     public const string LitVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -18,94 +22,94 @@ internal static class Shaders
         uniform mat4 lightViewProj;
         uniform vec4 uvTransform;
         uniform float shadowNormalOffset;
+        uniform vec3 sunDirection;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientEquator;
+        uniform vec3 ambientGround;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
         out vec3 fragShadow;
+        out vec3 fragAmbient;
+        out float fragDirect;
         void main()
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragColor = vertexColor;
-            fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
-            vec4 shadow = lightViewProj * vec4(world.xyz + fragNormal * shadowNormalOffset, 1.0);
+            vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            fragNormal = n;
+            fragAmbient = n.y >= 0.0 ? mix(ambientEquator, ambientSky, n.y) : mix(ambientEquator, ambientGround, -n.y);
+            fragDirect = max(dot(n, -sunDirection), 0.0);
+            vec4 shadow = lightViewProj * vec4(world.xyz + n * shadowNormalOffset, 1.0);
             fragShadow = shadow.xyz / shadow.w * 0.5 + 0.5;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
+    /// <summary>The surface's fragment shader; the TEXTURED, SHADOWED and POINT_LIGHTS defines
+    /// choose its build.</summary>
     public const string LitFragment = """
-        #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragNormal;
         in vec3 fragShadow;
+        in vec3 fragAmbient;
+        in float fragDirect;
         uniform sampler2D texture0;
         uniform sampler2D texture1;
         uniform vec4 baseColor;
         uniform vec3 emission;
         uniform float unlit;
-        uniform float receiveShadows;
-        uniform vec3 sunDirection;
         uniform vec3 sunColor;
-        uniform vec3 ambientSky;
-        uniform vec3 ambientEquator;
-        uniform vec3 ambientGround;
         uniform vec3 cameraPosition;
         uniform vec3 fogColor;
         uniform vec3 fogParams;
         uniform vec3 shadowParams;
-        uniform int pointCount;
         uniform vec4 pointPositions[4];
         uniform vec4 pointColors[4];
         out vec4 finalColor;
 
-        float sunVisibility(vec3 n)
+        float sunVisibility()
         {
-            if (shadowParams.x < 0.5 || receiveShadows < 0.5) return 1.0;
-            if (fragShadow.x <= 0.0 || fragShadow.x >= 1.0 || fragShadow.y <= 0.0 || fragShadow.y >= 1.0 || fragShadow.z >= 1.0) return 1.0;
-            float bias = 0.0015;
+        #ifdef SHADOWED
             float texel = shadowParams.y;
-            float lit = 0.0;
-            lit += step(fragShadow.z - bias, texture(texture1, fragShadow.xy + vec2(-0.5, -0.5) * texel).r);
-            lit += step(fragShadow.z - bias, texture(texture1, fragShadow.xy + vec2(0.5, -0.5) * texel).r);
-            lit += step(fragShadow.z - bias, texture(texture1, fragShadow.xy + vec2(-0.5, 0.5) * texel).r);
-            lit += step(fragShadow.z - bias, texture(texture1, fragShadow.xy + vec2(0.5, 0.5) * texel).r);
-            return 1.0 - shadowParams.z * (1.0 - lit * 0.25);
+            float z = fragShadow.z - 0.0015;
+            float lit = step(z, texture(texture1, fragShadow.xy + vec2(-0.5, -0.5) * texel).r)
+                + step(z, texture(texture1, fragShadow.xy + vec2(0.5, -0.5) * texel).r)
+                + step(z, texture(texture1, fragShadow.xy + vec2(-0.5, 0.5) * texel).r)
+                + step(z, texture(texture1, fragShadow.xy + vec2(0.5, 0.5) * texel).r);
+            bool outside = fragShadow.x <= 0.0 || fragShadow.x >= 1.0 || fragShadow.y <= 0.0 || fragShadow.y >= 1.0 || fragShadow.z >= 1.0;
+            return outside ? 1.0 : 1.0 - shadowParams.z * (1.0 - lit * 0.25);
+        #else
+            return 1.0;
+        #endif
         }
 
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * baseColor * fragColor;
-            vec3 rgb = base.rgb;
-            if (unlit < 0.5)
+            vec4 base = baseColor * fragColor;
+        #ifdef TEXTURED
+            base *= texture(texture0, fragTexCoord);
+        #endif
+            vec3 light = fragAmbient + sunColor * (fragDirect * sunVisibility());
+        #ifdef POINT_LIGHTS
+            vec3 n = normalize(fragNormal);
+            for (int i = 0; i < 4; i++)
             {
-                vec3 n = normalize(fragNormal);
-                vec3 ambient = n.y >= 0.0 ? mix(ambientEquator, ambientSky, n.y) : mix(ambientEquator, ambientGround, -n.y);
-                float direct = max(dot(n, -sunDirection), 0.0);
-                if (direct > 0.0) direct *= sunVisibility(n);
-                vec3 light = ambient + sunColor * direct;
-                for (int i = 0; i < pointCount; i++)
-                {
-                    vec3 toLight = pointPositions[i].xyz - fragPosition;
-                    float range = pointPositions[i].w;
-                    float d = length(toLight);
-                    float fade = clamp(1.0 - d / range, 0.0, 1.0);
-                    light += pointColors[i].rgb * fade * fade * max(dot(n, toLight / max(d, 0.0001)), 0.0);
-                }
-                rgb *= light;
+                vec3 toLight = pointPositions[i].xyz - fragPosition;
+                float d = length(toLight);
+                float fade = clamp(1.0 - d / max(pointPositions[i].w, 0.0001), 0.0, 1.0);
+                light += pointColors[i].rgb * fade * fade * max(dot(n, toLight / max(d, 0.0001)), 0.0);
             }
-            rgb += emission;
-            if (fogParams.x > 0.5)
-            {
-                float dist = length(fragPosition - cameraPosition);
-                float f = clamp((dist - fogParams.y) / max(fogParams.z - fogParams.y, 0.001), 0.0, 1.0);
-                rgb = mix(rgb, fogColor, f);
-            }
-            finalColor = vec4(rgb, base.a);
+        #endif
+            vec3 rgb = base.rgb * mix(light, vec3(1.0), unlit) + emission;
+            float dist = length(fragPosition - cameraPosition);
+            float f = fogParams.x * clamp((dist - fogParams.y) / max(fogParams.z - fogParams.y, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(rgb, fogColor, f), base.a);
         }
         """;
 

@@ -20,8 +20,8 @@ internal sealed class PlaytestOptions
 
     public const string Usage = """
         Usage: Playtest [--headless] [--scene NAME] [--frames N] [--data-dir DIR] [--seed N]
-                        [--screenshot FILE] [--report FILE] [--input FILE] [--consent accept|decline]
-                        [--bot] [--levels N] [--on-lose revive|retry|first]
+                        [--screenshot FILE] [--report FILE] [--frame-times FILE] [--input FILE]
+                        [--consent accept|decline] [--bot] [--levels N] [--on-lose revive|retry|first]
           --headless         no window, renderer or audio; a fixed 60 Hz clock
           --scene NAME       scene to load (default: where the game starts)
           --frames N         frames to run (default 300; with --levels, at most this many, default 36000)
@@ -29,6 +29,7 @@ internal sealed class PlaytestOptions
           --seed N           seed of the random source (default 1)
           --screenshot FILE  PNG of the last frame (windowed runs only)
           --report FILE      JSON report written at exit
+          --frame-times FILE CSV of every frame's simulation and render milliseconds, written at exit
           --input FILE       timed pointer and key events fed as a player's (see InputScript):
                              one a line, "f120 down 640 360", "2.5s up 50% 50%", "f200 press Space"
           --consent ANSWER   clicks the first-start consent dialog's button, as a player would:
@@ -62,6 +63,8 @@ internal sealed class PlaytestOptions
     public string? Screenshot { get; private set; }
 
     public string? Report { get; private set; }
+
+    public string? FrameTimes { get; private set; }
 
     public string? InputScript { get; private set; }
 
@@ -121,6 +124,9 @@ internal sealed class PlaytestOptions
                     break;
                 case "--report":
                     options.Report = value;
+                    break;
+                case "--frame-times":
+                    options.FrameTimes = value;
                     break;
                 case "--input":
                     options.InputScript = value;

@@ -109,6 +109,10 @@ using (host)
     {
         report.Write(options.Report);
     }
+    if (options.FrameTimes != null)
+    {
+        FrameTimesFile.Write(options.FrameTimes, host);
+    }
     Console.WriteLine($"Playtest: scene '{report.ActiveScene}', {report.Frames} frames, {report.Errors} errors, " +
         $"simulation median {report.Simulation.Median} ms, p99 {report.Simulation.P99} ms");
     if (report.Bot is { } played)

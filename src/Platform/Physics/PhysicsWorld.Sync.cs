@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2.Dynamics;
 
 namespace Platform;
 
@@ -42,7 +43,16 @@ public sealed partial class PhysicsWorld
         var transform = rigidbody.Transform;
         var body = rigidbody.Body!;
         var rotation = transform.Rotation;
-        body.Orientation = rotation.ToJitter();
+        if (body.MotionType == MotionType.Dynamic)
+        {
+            body.Orientation = rotation.ToJitter();
+        }
+        else
+        {
+            // Each setter refits the body in the broad phase; animated bones move every frame, so a
+            // body without inertia to refresh takes its turn silently and is refitted once below.
+            body.Data.Orientation = rotation.ToJitter();
+        }
         body.Position = (transform.Position + Vector3.Transform(rigidbody.CenterOfMassOffset, rotation)).ToJitter();
         rigidbody.SyncedVersion = transform.Version;
     }
