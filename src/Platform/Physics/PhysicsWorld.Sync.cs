@@ -37,24 +37,31 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Moves the body to where its transform is (a teleport for a dynamic body).</summary>
+    /// <summary>Moves the body to where its transform is (a teleport for a dynamic body). A kinematic
+    /// body stays put while its transform has drifted less than <see cref="KinematicSlop"/> from it:
+    /// an idle crowd's breathing bones would otherwise refit the broad phase every frame.</summary>
     private static void PlaceBody(Rigidbody rigidbody)
     {
         var transform = rigidbody.Transform;
         var body = rigidbody.Body!;
         var rotation = transform.Rotation;
+        var position = transform.Position + Vector3.Transform(rigidbody.CenterOfMassOffset, rotation);
+        rigidbody.SyncedVersion = transform.Version;
         if (body.MotionType == MotionType.Dynamic)
         {
             body.Orientation = rotation.ToJitter();
+            body.Position = position.ToJitter();
+            return;
         }
-        else
+        if (Vector3.DistanceSquared(body.Position.ToNumerics(), position) <= KinematicSlop * KinematicSlop
+            && MathF.Abs(Quaternion.Dot(body.Orientation.ToNumerics(), rotation)) >= KinematicTurnSlopCos)
         {
-            // Each setter refits the body in the broad phase; animated bones move every frame, so a
-            // body without inertia to refresh takes its turn silently and is refitted once below.
-            body.Data.Orientation = rotation.ToJitter();
+            return;
         }
-        body.Position = (transform.Position + Vector3.Transform(rigidbody.CenterOfMassOffset, rotation)).ToJitter();
-        rigidbody.SyncedVersion = transform.Version;
+        // Each setter refits the body in the broad phase; one without inertia to refresh takes its
+        // turn silently and is refitted once, by the position.
+        body.Data.Orientation = rotation.ToJitter();
+        body.Position = position.ToJitter();
     }
 
     private void SyncCollider(Collider collider)

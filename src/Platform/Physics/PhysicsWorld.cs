@@ -19,6 +19,10 @@ public sealed partial class PhysicsWorld : IDisposable
     // Below this many awake bodies the worker threads cost more than they save (measured).
     private const int MultiThreadBodyCount = 128;
 
+    // How far (m) and how much (cos of half of 0.5 degrees) a kinematic body may lag its transform.
+    private const float KinematicSlop = 0.002f;
+    private const float KinematicTurnSlopCos = 0.99999048f;
+
     // The usual game-engine default; Jitter2's own 0.2 lets crates slide like soap.
     private const float DefaultFriction = 0.6f;
 

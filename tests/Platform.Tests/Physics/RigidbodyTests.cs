@@ -46,6 +46,29 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void A_kinematic_body_follows_moves_that_add_up_even_when_each_is_below_its_slop()
+    {
+        using var scene = new PhysicsScene();
+        var box = PhysicsScene.Box("bone", Vector3.Zero, new Vector3(0.2f, 0.2f, 0.2f));
+        PhysicsScene.Dynamic(box).IsKinematic = true;
+        scene.Steps(1);
+
+        // Forty frames of 0.5 mm: each alone is within the slop, together they are 2 cm.
+        for (var i = 0; i < 40; i++)
+        {
+            box.Transform.Position += new Vector3(0.0005f, 0f, 0f);
+            scene.Steps(1);
+        }
+        Assert.True(Raycast(new Vector3(0.115f, 5f, 0f), -Vector3.UnitY, out var hit), "the body stayed behind its bone");
+        Assert.Same(box.GetComponent<Collider>(), hit.Collider);
+
+        box.Transform.Position = new Vector3(3f, 0f, 0f);
+        scene.Steps(1);
+        Assert.False(Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out _));
+        Assert.True(Raycast(new Vector3(3f, 5f, 0f), -Vector3.UnitY, out _));
+    }
+
+    [Fact]
     public void A_child_collider_joins_its_parents_body_and_moves_with_it()
     {
         using var scene = new PhysicsScene();
