@@ -106,8 +106,8 @@ internal sealed unsafe class LitPass : IDisposable
     }
 
     /// <summary>The build a draw uses, so callers can keep draws of one build together.</summary>
-    public static int VariantOf(bool textured, bool receiveShadows) =>
-        (textured ? LitProgram.Textured : 0) | (receiveShadows ? LitProgram.Shadowed : 0);
+    public static int VariantOf(bool textured, bool receiveShadows, bool pointLit) =>
+        (textured ? LitProgram.Textured : 0) | (receiveShadows ? LitProgram.Shadowed : 0) | (pointLit ? LitProgram.PointLights : 0);
 
     /// <summary>Binds the shadow map for a run of <see cref="Draw"/> calls.</summary>
     public void BeginDraws()
@@ -142,10 +142,10 @@ internal sealed unsafe class LitPass : IDisposable
     }
 
     /// <summary>Draws one mesh with one material; <paramref name="glModel"/> is already in GL space.</summary>
-    public void Draw(GpuMesh mesh, Material material, bool receiveShadows, Matrix4x4 glModel, RlTexture texture)
+    public void Draw(GpuMesh mesh, Material material, bool receiveShadows, bool pointLit, Matrix4x4 glModel, RlTexture texture)
     {
         var textured = texture.Id != GpuTextureCache.White.Id;
-        var variant = VariantOf(textured, receiveShadows && _shadowed) | (_pointLights ? LitProgram.PointLights : 0);
+        var variant = VariantOf(textured, receiveShadows && _shadowed, pointLit && _pointLights);
         var program = _programs[variant] ?? _programs[0];
         if (program == null || mesh.Handle.VaoId == 0)
         {

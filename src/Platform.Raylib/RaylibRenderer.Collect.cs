@@ -7,7 +7,8 @@ public sealed partial class RaylibRenderer
     private readonly HashSet<Renderer> _warnedNoMaterial = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>The visible draws of one camera: layer, frustum and material checks. Surfaces outside
-    /// the sun's square skip the shadow lookup, which they would only find empty.</summary>
+    /// the sun's square skip the shadow lookup, which they would only find empty, and those no point
+    /// light reaches skip the light loop.</summary>
     private void CollectDraws(Camera camera, RenderWorld world, Frustum frustum, Vector3 cameraPosition, Frustum? shadowed)
     {
         _opaque.Clear();
@@ -37,12 +38,13 @@ public sealed partial class RaylibRenderer
             }
             var glModel = Handedness.FlipTransform(renderer.LocalToWorld);
             var receive = renderer.ReceiveShadows && shadowed is { } square && square.Intersects(bounds);
+            var pointLit = ReachedByPointLight(bounds);
             var distance = Vector3.Distance(bounds.Center, cameraPosition);
             var materials = renderer.SharedMaterials;
             if (materials.Length == 0)
             {
                 WarnNoMaterial(renderer);
-                _opaque.Add(new DrawItem(gpu, _fallbackMaterial, glModel, distance, receive, false));
+                _opaque.Add(new DrawItem(gpu, _fallbackMaterial, glModel, distance, receive, false, pointLit));
                 continue;
             }
             foreach (var material in materials)
@@ -52,7 +54,7 @@ public sealed partial class RaylibRenderer
                 {
                     WarnNoMaterial(renderer);
                 }
-                var item = new DrawItem(gpu, used, glModel, distance, receive, used.DoubleSided);
+                var item = new DrawItem(gpu, used, glModel, distance, receive, used.DoubleSided, pointLit);
                 (used.Transparent ? _blended : _opaque).Add(item);
             }
         }
@@ -110,6 +112,21 @@ public sealed partial class RaylibRenderer
                 }
             }
         }
+    }
+
+    /// <summary>Whether one of the camera's point lights reaches into <paramref name="bounds"/>; the
+    /// others skip the light loop.</summary>
+    private bool ReachedByPointLight(Bounds bounds)
+    {
+        foreach (var light in _points)
+        {
+            var at = light.Transform.Position;
+            if (Vector3.DistanceSquared(bounds.ClosestPoint(at), at) <= light.Range * light.Range)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private void WarnNoMaterial(Renderer renderer)

@@ -180,6 +180,7 @@ public sealed partial class RaylibRenderer : IRenderer
         var projection = camera.ProjectionMatrix;
         var frustum = Frustum.FromViewProjection(view * projection);
         var shadow = ShadowFor(camera, world, sun);
+        CollectPointLights(world, position);
         CollectDraws(camera, world, frustum, position, shadow?.Frustum);
         Rlgl.Viewport(x, y, w, h);
         Rlgl.EnableScissorTest();
@@ -189,7 +190,6 @@ public sealed partial class RaylibRenderer : IRenderer
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(Handedness.FlipTransform(view)));
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(Handedness.FlipProjection(projection)));
         Rlgl.EnableDepthTest();
-        CollectPointLights(world, position);
         var glViewProjection = Handedness.FlipTransform(view) * Handedness.FlipProjection(projection);
         _lit.BeginCamera(settings, sun, position, _points, shadow, glViewProjection);
         CollectionsMarshal.AsSpan(_opaque).Sort(new ByBuildThenNearest());
@@ -253,7 +253,7 @@ public sealed partial class RaylibRenderer : IRenderer
         {
             Rlgl.DisableBackfaceCulling();
         }
-        _lit.Draw(item.Mesh, item.Material, item.ReceiveShadows, item.GlModel, texture);
+        _lit.Draw(item.Mesh, item.Material, item.ReceiveShadows, item.PointLit, item.GlModel, texture);
         if (item.TwoSided)
         {
             Rlgl.EnableBackfaceCulling();
