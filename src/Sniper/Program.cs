@@ -18,6 +18,7 @@ if (engine.Paths.Ensure(engine.Logger))
 }
 engine.Logger.Write(LogLevel.Info, $"Gangland Marksman starting; data in {engine.Paths.PersistentDataPath}.");
 GameContent.Install(engine);
+_ = JitWarmup.Start(typeof(GameContent).Assembly, typeof(Engine).Assembly, typeof(Jitter2.World).Assembly);
 
 using var audio = RaylibAudio.Attach(engine);
 var window = new RaylibWindow();

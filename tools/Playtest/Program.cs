@@ -33,6 +33,7 @@ var engine = new Engine(new EngineOptions { Seed = options.Seed, DataDirectory =
 engine.Paths.Ensure(engine.Logger);
 engine.Logger.OpenFile(Path.Combine(engine.Paths.LogDirectory, "playtest.log"));
 GameContent.Install(engine);
+_ = JitWarmup.Start(typeof(GameContent).Assembly, typeof(Engine).Assembly, typeof(Jitter2.World).Assembly, typeof(Bot).Assembly);
 using var audio = options.Headless ? null : RaylibAudio.Attach(engine);
 
 GameHost host;
