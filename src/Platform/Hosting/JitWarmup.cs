@@ -6,7 +6,8 @@ namespace Platform;
 /// <summary>
 /// Compiles the methods of the given assemblies on a background thread while the game boots, so
 /// the first shot, the first alarm and the first victory window do not stop a frame to compile
-/// the code they run. Generic methods are left to compile when first called.
+/// the code they run. Generic methods compile when first called, except the physics engine's, which
+/// a short rehearsal runs first.
 /// </summary>
 public static class JitWarmup
 {
@@ -15,7 +16,11 @@ public static class JitWarmup
 
     /// <summary>Starts the compilation; the task ends with the number of methods compiled.</summary>
     public static Task<int> Start(params Assembly[] assemblies) =>
-        Task.Factory.StartNew(() => assemblies.Sum(Compile), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        Task.Factory.StartNew(() =>
+        {
+            PhysicsRehearsal.Run();
+            return assemblies.Sum(Compile);
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
     private static int Compile(Assembly assembly)
     {
