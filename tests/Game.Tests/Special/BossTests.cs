@@ -91,11 +91,11 @@ public sealed class BossTests
     private static List<Vector3> Trails(SpecialWorld world)
     {
         var found = new List<Vector3>();
-        for (var i = 0; i < world.Enemies.ChildCount; i++)
+        for (var i = 0; i < world.Container.ChildCount; i++)
         {
-            if (world.Enemies.GetChild(i).GameObject.Name == "boss_shot")
+            if (world.Container.GetChild(i).GameObject.Name == "boss_shot")
             {
-                found.Add(world.Enemies.GetChild(i).Position);
+                found.Add(world.Container.GetChild(i).Position);
             }
         }
         return found;

@@ -95,7 +95,7 @@ public sealed class SniperTests
         world.Expose(exposed);
 
         BulletTrailEffect? tracer = null;
-        Assert.True(world.Host.RunUntil(() => (tracer = world.Enemies.GameObject.GetComponentInChildren<BulletTrailEffect>()) != null, 300));
+        Assert.True(world.Host.RunUntil(() => (tracer = world.Container.GameObject.GetComponentInChildren<BulletTrailEffect>()) != null, 300));
 
         Assert.Equal(exposed ? null : point.Transform, tracer!._target);
     }

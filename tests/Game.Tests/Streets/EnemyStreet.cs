@@ -100,7 +100,12 @@ public abstract class EnemyStreet : IDisposable
 
     public void Dispose()
     {
+        Dispose(true);
         GC.SuppressFinalize(this);
+    }
+
+    protected virtual void Dispose(bool disposing)
+    {
         GameControll.gameControll = null;
         Host.Dispose();
         if (Directory.Exists(_dataDirectory))
