@@ -80,13 +80,13 @@ public partial class BanditBase
             _agent?.Speed = speedAttempy;
             if (_wayPointsAttempt.Length > 0)
             {
-                GoTo(_wayPointsAttempt[0]);
+                _agent.GoTo(_wayPointsAttempt[0]);
             }
         }
         else
         {
             _state = BanditState.shot;
-            StopAgent();
+            _agent.Stop();
             _anim?.ResetTrigger("goToPoint");
             _anim?.ResetTrigger("pointStay");
             _anim?.SetTrigger("shot");
@@ -121,13 +121,13 @@ public partial class BanditBase
             _anim?.ResetTrigger("run");
             _anim?.SetTrigger("shot");
             _countShot--;
-            StopAgent();
+            _agent.Stop();
             _state = BanditState.shot;
         }
         else if (lower.Contains("cl", StringComparison.Ordinal) || lower.Contains("cr", StringComparison.Ordinal))
         {
             _countLoopToShelter = IntAfter(name, 2, -1);
-            StopAgent();
+            _agent.Stop();
             _state = BanditState.waitInShalte;
             _leftOrRight = lower.Contains("cr", StringComparison.Ordinal) ? -1 : 1;
             ConsumeRun();
@@ -188,7 +188,7 @@ public partial class BanditBase
             if (_agent != null && _agent.Enabled)
             {
                 ResumeAgent();
-                GoTo(_wayPointsAttempt[wayPointInner]);
+                _agent.GoTo(_wayPointsAttempt[wayPointInner]);
             }
         }
         else if (!Loops(wayPointsAttempt))
@@ -197,7 +197,7 @@ public partial class BanditBase
             _anim?.SetTrigger("shot");
             _state = BanditState.shot;
             _wayAttemptEnded = true;
-            StopAgent();
+            _agent.Stop();
         }
         else
         {
@@ -207,7 +207,7 @@ public partial class BanditBase
             _state = BanditState.run;
             _agent?.Enabled = true;
             ResumeAgent();
-            GoTo(_wayPointsAttempt[0]);
+            _agent.GoTo(_wayPointsAttempt[0]);
         }
     }
 

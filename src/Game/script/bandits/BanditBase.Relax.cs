@@ -17,7 +17,7 @@ public partial class BanditBase
         if (StartsWith(point.GameObject.Name, 'w'))
         {
             _state = BanditState.idle;
-            StopAgent();
+            _agent.Stop();
             _waitRelaxPoint = true;
             _anim?.ResetTrigger("goToPoint");
             _anim?.SetTrigger("pointStay");
@@ -55,7 +55,7 @@ public partial class BanditBase
         if (wayPointInner < last)
         {
             wayPointInner++;
-            GoTo(_wayPointsRelax[wayPointInner]);
+            _agent.GoTo(_wayPointsRelax[wayPointInner]);
         }
         else if (StartsWith(_wayPointsRelax[last].GameObject.Name, 'r'))
         {
@@ -65,11 +65,11 @@ public partial class BanditBase
         else if (Loops(wayPointsRelax))
         {
             wayPointInner = 0;
-            GoTo(_wayPointsRelax[0]);
+            _agent.GoTo(_wayPointsRelax[0]);
         }
         else
         {
-            StopAgent();
+            _agent.Stop();
             _anim?.ResetTrigger("goToPoint");
             _anim?.SetTrigger("pointStay");
             _state = BanditState.idle;

@@ -24,11 +24,11 @@ public partial class BanditBase
         _parentCont = GameObject.Find("Level_objects")?.Transform.Find("enemy");
         if (banditRelaxType == relaxType.walk)
         {
-            _wayPointsRelax = ChildrenOf(wayPointsRelax);
+            _wayPointsRelax = StreetWalk.Points(wayPointsRelax);
         }
         if (banditAttemptType != attemptType.idleShot)
         {
-            _wayPointsAttempt = ChildrenOf(wayPointsAttempt);
+            _wayPointsAttempt = StreetWalk.Points(wayPointsAttempt);
             if (_wayPointsAttempt.Length == 0)
             {
                 Log.Warning($"BanditBase on '{Transform.Path}': it should run at the alarm but has no attack points; it shoots from where it stands.");
@@ -53,7 +53,7 @@ public partial class BanditBase
                 _state = BanditState.walk;
                 wayPointInner = 0;
                 _agent?.Enabled = true;
-                GoTo(_wayPointsRelax[0]);
+                _agent.GoTo(_wayPointsRelax[0]);
             }
             else
             {
@@ -133,28 +133,6 @@ public partial class BanditBase
         _healbar.SetActive(false);
     }
 
-    private static Transform[] ChildrenOf(GameObject? parent)
-    {
-        if (parent == null)
-        {
-            return [];
-        }
-        var transform = parent.Transform;
-        var points = new Transform[transform.ChildCount];
-        for (var i = 0; i < points.Length; i++)
-        {
-            points[i] = transform.GetChild(i);
-        }
-        return points;
-    }
-
-    private void GoTo(Transform point)
-    {
-        if (_agent != null && _agent.IsActiveAndEnabled)
-        {
-            _agent.SetDestination(point.Position);
-        }
-    }
 
     private bool NearDestination()
     {
@@ -165,16 +143,6 @@ public partial class BanditBase
         var offset = _agent.Destination - Transform.Position;
         offset.Y = 0f;
         return offset.Length() <= _agent.StoppingDistance + 0.2f;
-    }
-
-    private void StopAgent()
-    {
-        if (_agent == null)
-        {
-            return;
-        }
-        _agent.IsStopped = true;
-        _agent.Velocity = Vector3.Zero;
     }
 
     private void ResumeAgent() => _agent?.IsStopped = false;

@@ -84,12 +84,12 @@ public partial class CivilBase
             {
                 ResumeAgent();
                 _agent.Speed = speedAttemp;
-                GoTo(_wayPointsAttempt[0]);
+                _agent.GoTo(_wayPointsAttempt[0]);
             }
             return;
         }
         _state = CivelState.fear;
-        StopAgent();
+        _agent.Stop();
         _anim?.ResetTrigger("walk");
         _anim?.ResetTrigger("run");
         _anim?.SetTrigger("fear");
@@ -108,12 +108,12 @@ public partial class CivilBase
             _state = CivelState.run;
             wayPointInner++;
             ResumeAgent();
-            GoTo(_wayPointsAttempt[wayPointInner]);
+            _agent.GoTo(_wayPointsAttempt[wayPointInner]);
             return;
         }
         _anim?.ResetTrigger("run");
         _anim?.SetTrigger("fear");
         _state = CivelState.fear;
-        StopAgent();
+        _agent.Stop();
     }
 }

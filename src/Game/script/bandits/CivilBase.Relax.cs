@@ -38,7 +38,7 @@ public partial class CivilBase
             return;
         }
         _state = CivelState.idle;
-        StopAgent();
+        _agent.Stop();
         _waitRelaxPoint = true;
         _anim?.ResetTrigger("walk");
         _anim?.SetTrigger("idle");
@@ -76,7 +76,7 @@ public partial class CivilBase
             return;
         }
         _waitRelaxPoint = true;
-        StopAgent();
+        _agent.Stop();
         _anim?.ResetTrigger("walk");
         var mark = point.ChildCount > 0 ? point.GetChild(0) : null;
         if (name.Contains("crl", StringComparison.OrdinalIgnoreCase))
@@ -127,7 +127,7 @@ public partial class CivilBase
         if (wayPointInner < last)
         {
             wayPointInner++;
-            GoTo(_wayPointsRelax[wayPointInner]);
+            _agent.GoTo(_wayPointsRelax[wayPointInner]);
         }
         else if (StartsWith(_wayPointsRelax[last].GameObject.Name, 'r'))
         {
@@ -137,7 +137,7 @@ public partial class CivilBase
         else if (wayPointsRelax?.GetComponent<WayPointManager>() is { loop: true })
         {
             wayPointInner = 0;
-            GoTo(_wayPointsRelax[0]);
+            _agent.GoTo(_wayPointsRelax[0]);
         }
         else
         {
@@ -147,7 +147,7 @@ public partial class CivilBase
 
     private void EndOfPath()
     {
-        StopAgent();
+        _agent.Stop();
         _anim?.ResetTrigger("walk");
         _anim?.SetTrigger("idle");
         _state = CivelState.idle;

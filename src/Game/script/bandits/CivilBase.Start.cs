@@ -1,4 +1,3 @@
-using System.Numerics;
 using Game.Kits.People;
 using Platform;
 
@@ -10,7 +9,7 @@ public partial class CivilBase
     {
         if (IsPorter || civilType == CivilRelaxType.civil_walk)
         {
-            _wayPointsRelax = ChildrenOf(wayPointsRelax);
+            _wayPointsRelax = StreetWalk.Points(wayPointsRelax);
             if (_wayPointsRelax.Length == 0)
             {
                 Log.Warning($"CivilBase on '{Transform.Path}': it should walk but has no relax points; it stands.");
@@ -19,7 +18,7 @@ public partial class CivilBase
         }
         if (civilAttemptType == CivilAttemptType.run)
         {
-            _wayPointsAttempt = ChildrenOf(wayPointsAttempt);
+            _wayPointsAttempt = StreetWalk.Points(wayPointsAttempt);
             if (_wayPointsAttempt.Length == 0)
             {
                 Log.Warning($"CivilBase on '{Transform.Path}': it should flee at the alarm but has no flight points; it cowers where it stands.");
@@ -37,7 +36,7 @@ public partial class CivilBase
         }
         if (_agent != null && _agent.Enabled)
         {
-            StopAgent();
+            _agent.Stop();
         }
         if (_gc != null)
         {
@@ -53,7 +52,7 @@ public partial class CivilBase
             {
                 _agent.Speed = speedRelax;
                 ResumeAgent();
-                GoTo(_wayPointsRelax[0]);
+                _agent.GoTo(_wayPointsRelax[0]);
             }
         }
         else if (idleType == IdleTypeEnum.streeamer)
@@ -76,28 +75,6 @@ public partial class CivilBase
 
     private static GameControll? LiveController => GameControll.gameControll is { IsAlive: true } gc ? gc : null;
 
-    private static Transform[] ChildrenOf(GameObject? parent)
-    {
-        if (parent == null)
-        {
-            return [];
-        }
-        var transform = parent.Transform;
-        var points = new Transform[transform.ChildCount];
-        for (var i = 0; i < points.Length; i++)
-        {
-            points[i] = transform.GetChild(i);
-        }
-        return points;
-    }
-
-    private void GoTo(Transform point)
-    {
-        if (_agent != null && _agent.IsActiveAndEnabled)
-        {
-            _agent.SetDestination(point.Position);
-        }
-    }
 
     private bool NearDestination(float margin)
     {
@@ -111,16 +88,6 @@ public partial class CivilBase
     }
 
     private float StoppingMargin => (_agent?.StoppingDistance ?? 0f) + 0.2f;
-
-    private void StopAgent()
-    {
-        if (_agent == null)
-        {
-            return;
-        }
-        _agent.IsStopped = true;
-        _agent.Velocity = Vector3.Zero;
-    }
 
     private void ResumeAgent() => _agent?.IsStopped = false;
 }
