@@ -24,7 +24,6 @@ internal sealed unsafe class LitPass : IDisposable
     private Material? _lastMaterial;
     private int _cameraStamp;
     private bool _shadowed;
-    private bool _pointLights;
 
     public LitPass()
     {
@@ -82,7 +81,6 @@ internal sealed unsafe class LitPass : IDisposable
                 _camera.PointColors[i] = Vector4.Zero;
             }
         }
-        _pointLights = points.Count > 0;
         _shadowed = shadow is { IsReady: true };
         if (shadow is { IsReady: true })
         {
@@ -141,11 +139,12 @@ internal sealed unsafe class LitPass : IDisposable
         Rlgl.DisableShader();
     }
 
-    /// <summary>Draws one mesh with one material; <paramref name="glModel"/> is already in GL space.</summary>
+    /// <summary>Draws one mesh with one material; <paramref name="glModel"/> is already in GL space, and
+    /// <paramref name="pointLit"/> says a light of the camera reaches it.</summary>
     public void Draw(GpuMesh mesh, Material material, bool receiveShadows, bool pointLit, Matrix4x4 glModel, RlTexture texture)
     {
         var textured = texture.Id != GpuTextureCache.White.Id;
-        var variant = VariantOf(textured, receiveShadows && _shadowed, pointLit && _pointLights);
+        var variant = VariantOf(textured, receiveShadows && _shadowed, pointLit);
         var program = _programs[variant] ?? _programs[0];
         if (program == null || mesh.Handle.VaoId == 0)
         {
